@@ -1,0 +1,6 @@
+namespace Dustlore.Desktop;
+
+static class Program
+{
+    static int Main() => 0;
+}

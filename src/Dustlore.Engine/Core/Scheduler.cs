@@ -1,0 +1,56 @@
+namespace Dustlore.Engine;
+
+/// <summary>Delayed calls of a behaviour's method by name, in game time. They die with their behaviour.</summary>
+public sealed class Scheduler
+{
+    sealed class Entry
+    {
+        public required Behaviour Target;
+        public required string Method;
+        public float Due;
+        public float Repeat;
+        public bool Cancelled;
+    }
+
+    readonly Runtime runtime;
+    readonly List<Entry> entries = new();
+
+    internal Scheduler(Runtime runtime) => this.runtime = runtime;
+
+    public int PendingCount => entries.Count(e => !e.Cancelled);
+
+    internal void Invoke(Behaviour target, string method, float seconds, float repeat)
+    {
+        if (!MethodInvoker.Has(target.GetType(), method))
+            throw new MissingMethodException(target.GetType().Name, method);
+        entries.Add(new Entry { Target = target, Method = method, Due = runtime.Clock.Time + Math.Max(0, seconds), Repeat = repeat });
+    }
+
+    internal void Cancel(Behaviour target, string? method)
+    {
+        foreach (var e in entries)
+            if (e.Target == target && (method == null || e.Method == method)) e.Cancelled = true;
+    }
+
+    internal bool IsPending(Behaviour target, string? method)
+    {
+        foreach (var e in entries)
+            if (!e.Cancelled && e.Target == target && (method == null || e.Method == method)) return true;
+        return false;
+    }
+
+    internal void Run()
+    {
+        if (entries.Count == 0) return;
+        float now = runtime.Clock.Time;
+        var due = entries.Where(e => !e.Cancelled && e.Due <= now).OrderBy(e => e.Due).ToList();
+        foreach (var e in due)
+        {
+            if (e.Cancelled) continue;
+            if (e.Target.IsDestroyed) { e.Cancelled = true; continue; }
+            if (e.Repeat > 0) e.Due += e.Repeat; else e.Cancelled = true;
+            runtime.Guard(e.Target, () => MethodInvoker.TryCall(e.Target, e.Method));
+        }
+        entries.RemoveAll(e => e.Cancelled || e.Target.IsDestroyed);
+    }
+}

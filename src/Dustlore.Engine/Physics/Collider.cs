@@ -1,0 +1,7 @@
+namespace Dustlore.Engine;
+
+/// <summary>Base of box, sphere and capsule colliders.</summary>
+public abstract class Collider : Component
+{
+    public bool IsTrigger { get; set; }
+}
