@@ -1,0 +1,10 @@
+namespace Dustlore.Engine;
+
+/// <summary>Draws a primitive mesh with the object's transform in a flat colour.</summary>
+public sealed class MeshRenderer : Component
+{
+    public PrimitiveShape Shape { get; set; } = PrimitiveShape.Box;
+    public Color Color { get; set; } = Color.White;
+    /// <summary>Drawn with a soft round shadow on the ground below it.</summary>
+    public bool CastsBlobShadow { get; set; }
+}
