@@ -15,6 +15,9 @@ public sealed class PreferenceStore : IDisposable
     public void DeleteKey(string key) { }
     public void DeleteAll() { }
 
+    /// <summary>Every entry with its typed value (int, float or string), ordered by key.</summary>
+    public IReadOnlyList<KeyValuePair<string, object>> Entries() => [];
+
     /// <summary>Writes every pending change now.</summary>
     public void Flush() { }
 

@@ -7,5 +7,8 @@ public sealed class UiSystem
 
     internal UiSystem(Runtime runtime) => this.runtime = runtime;
 
-    internal void ProcessEvents() { _ = runtime; }
+    /// <summary>Clicks the button or toggle on <paramref name="target"/> as a finger would; false when it cannot be clicked.</summary>
+    public bool Click(GameObject target) { _ = runtime; _ = target; return false; }
+
+    internal void ProcessEvents() { }
 }
