@@ -24,7 +24,7 @@ public sealed class RenderSettings
     public Color AmbientColor { get; set; } = new(0.62f, 0.64f, 0.72f);
     /// <summary>World height of the ground that blob shadows lie on.</summary>
     public float GroundHeight { get; set; }
-    public Color BlobShadowColor { get; set; } = new(0.1f, 0.1f, 0.2f, 0.35f);
+    public Color BlobShadowColor { get; set; } = new(0.12f, 0.1f, 0.22f, 0.42f);
 
     /// <summary>Enabled cameras on active objects, in the order they became live.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;

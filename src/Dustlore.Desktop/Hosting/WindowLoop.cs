@@ -1,0 +1,78 @@
+using System.Numerics;
+using Dustlore.Engine;
+using Raylib_cs;
+
+namespace Dustlore.Desktop;
+
+/// <summary>Runs a runtime in a Raylib window: the finger from the mouse or touch screen, the screen size
+/// from the window, pause on minimise or focus loss, drawing, screenshots. Returns when the window is
+/// closed, the game quits or the run's seconds are up.</summary>
+static class WindowLoop
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const string Title = "Dustlore";
+
+    public static void Run(Runtime runtime, CommandLineOptions options, InputPlayer? script, Func<bool> stopRequested)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("Could not open a window. Is there a display? ./play runs the game under Xvfb when DISPLAY is empty.");
+        try
+        {
+            Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(runtime.Clock.TargetFrameRate);
+            using var renderer = new SceneRenderer();
+            var screenshots = options.ScreenshotDirectory != null ? new Screenshotter(options.ScreenshotDirectory, options.ScreenshotEvery) : null;
+            Loop(runtime, options, script, stopRequested, renderer, screenshots);
+        }
+        finally { Raylib.CloseWindow(); }
+    }
+
+    static void Loop(Runtime runtime, CommandLineOptions options, InputPlayer? script, Func<bool> stopRequested, SceneRenderer renderer, Screenshotter? screenshots)
+    {
+        bool paused = false, focusedOnce = false;
+        int drawn = 0;
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        while (!runtime.QuitRequested && !Raylib.WindowShouldClose() && !stopRequested())
+        {
+            runtime.Screen.Width = Raylib.GetScreenWidth();
+            runtime.Screen.Height = Raylib.GetScreenHeight();
+            // Without a window manager (Xvfb) a window may never get focus; only a focus that was had can be lost.
+            bool focused = Raylib.IsWindowFocused();
+            focusedOnce |= focused;
+            bool nowPaused = Raylib.IsWindowMinimized() || focusedOnce && !focused;
+            if (nowPaused != paused)
+            {
+                paused = nowPaused;
+                runtime.SetPaused(paused);
+            }
+            if (!paused)
+            {
+                float dt = Raylib.GetFrameTime();
+                if (script != null) script.Apply(runtime, runtime.Clock.UnscaledTime + MathF.Min(dt, Clock.MaximumDeltaTime));
+                else runtime.Pointer.Set(FingerPosition(runtime.Screen.Height), FingerDown());
+                runtime.Step(dt);
+            }
+            Raylib.BeginDrawing();
+            renderer.Draw(runtime);
+            screenshots?.CaptureIfDue(runtime.Clock.UnscaledTime);
+            Raylib.EndDrawing();
+            drawn++;
+            if (options.Seconds is float seconds && runtime.Clock.UnscaledTime + 1e-4f >= seconds) break;
+        }
+        runtime.Log.Info($"[Host] drew {drawn} frames in {wall.Elapsed.TotalSeconds:F1} s ({drawn / Math.Max(wall.Elapsed.TotalSeconds, 1e-3):F1} per second)");
+    }
+
+    static bool FingerDown() => Raylib.GetTouchPointCount() > 0 || Raylib.IsMouseButtonDown(MouseButton.Left);
+
+    /// <summary>The finger in engine screen pixels: Raylib counts y down from the top, the engine up from the bottom.</summary>
+    static Vector2 FingerPosition(int screenHeight)
+    {
+        var p = Raylib.GetTouchPointCount() > 0 ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        return new Vector2(p.X, screenHeight - p.Y);
+    }
+}
