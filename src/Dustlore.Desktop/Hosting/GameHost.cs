@@ -8,9 +8,11 @@ public static class GameHost
 {
     public const float HeadlessStep = 1f / 60f;
 
-    public static int Run(CommandLineOptions options) => Run(options, Console.Error);
+    public static int Run(CommandLineOptions options) => Run(options, Console.Error, RegisterScenes);
 
-    public static int Run(CommandLineOptions options, TextWriter console)
+    /// <summary>Runs with log lines also written to <paramref name="console"/> and the scenes that
+    /// <paramref name="registerScenes"/> registers, opening the one it returns.</summary>
+    public static int Run(CommandLineOptions options, TextWriter console, Func<Runtime, string> registerScenes)
     {
         InputPlayer? script = null;
         string dataFolder;
@@ -37,7 +39,7 @@ public static class GameHost
         bool escaped = false;
         try
         {
-            string first = RegisterScenes(runtime);
+            string first = registerScenes(runtime);
             using (runtime.Enter()) runtime.Scenes.LoadNow(first);
             if (options.Headless) RunHeadless(runtime, options, script, () => interrupted);
             else WindowLoop.Run(runtime, options, script, () => interrupted);
@@ -57,7 +59,7 @@ public static class GameHost
     }
 
     /// <summary>Registers every scene and returns the one to open first.</summary>
-    static string RegisterScenes(Runtime runtime)
+    public static string RegisterScenes(Runtime runtime)
     {
         DemoScene.Register(runtime);
         return DemoScene.Name;

@@ -7,7 +7,7 @@ namespace Dustlore.Desktop;
 /// <summary>Runs a runtime in a Raylib window: the finger from the mouse or touch screen, the screen size
 /// from the window, pause on minimise or focus loss, drawing, screenshots. Returns when the window is
 /// closed, the game quits or the run's seconds are up.</summary>
-static class WindowLoop
+public static class WindowLoop
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;

@@ -1,0 +1,137 @@
+using System.Text.Json;
+using Dustlore.Engine;
+
+namespace Dustlore.Desktop.Tests;
+
+/// <summary>Whole headless runs of the host, in process.</summary>
+public class HostRunTests
+{
+    static int Run(TempFolder dir, TextWriter console, Func<Runtime, string>? scenes, params string[] args) =>
+        GameHost.Run(CommandLine.Parse(args), console, scenes ?? GameHost.RegisterScenes);
+
+    [Fact]
+    public void A_headless_run_quits_cleanly_and_dumps_its_state()
+    {
+        using var dir = new TempFolder();
+        var console = new StringWriter();
+        int code = Run(dir, console, null, "--headless", "--seconds", "2", "--data-dir", dir.Path, "--dump", dir.File("out/dump.json"));
+        Assert.Equal(0, code);
+        using var dump = JsonDocument.Parse(File.ReadAllText(dir.File("out/dump.json")));
+        var root = dump.RootElement;
+        Assert.Equal([DemoScene.Name], root.GetProperty("scenes").EnumerateArray().Select(s => s.GetString()));
+        Assert.Equal(DemoScene.Name, root.GetProperty("activeScene").GetString());
+        Assert.Equal(120, root.GetProperty("frames").GetInt32());
+        Assert.Equal(0, root.GetProperty("errorCount").GetInt32());
+        Assert.Equal(JsonValueKind.Object, root.GetProperty("prefs").ValueKind);
+        Assert.Contains("[Host] data folder", File.ReadAllText(dir.File(HostPaths.LogFileName)));
+        Assert.Contains("[info] [Host] state written to", console.ToString());
+    }
+
+    [Fact]
+    public void Quit_callbacks_run_and_game_sections_reach_the_dump()
+    {
+        using var dir = new TempFolder();
+        var quits = new List<string>();
+        string Scenes(Runtime runtime)
+        {
+            runtime.Diagnostics.Register("windows", () => new { open = new[] { "Shop" } });
+            runtime.Diagnostics.Register("download", () => throw new InvalidOperationException("no table yet"));
+            runtime.Scenes.Register("Probe", _ => new GameObject(runtime, "Probe").AddComponent(new QuitProbe(quits)));
+            return "Probe";
+        }
+        int code = Run(dir, TextWriter.Null, Scenes, "--headless", "--seconds", "0.5", "--data-dir", dir.Path, "--dump", dir.File("dump.json"));
+        Assert.Equal(0, code);
+        Assert.Equal(["quit"], quits);
+        using var dump = JsonDocument.Parse(File.ReadAllText(dir.File("dump.json")));
+        var sections = dump.RootElement.GetProperty("diagnostics");
+        Assert.Equal("Shop", sections.GetProperty("windows").GetProperty("open")[0].GetString());
+        Assert.Equal("error: no table yet", sections.GetProperty("download").GetString());
+    }
+
+    [Fact]
+    public void An_error_in_game_code_is_logged_the_run_goes_on_and_the_exit_code_is_one()
+    {
+        using var dir = new TempFolder();
+        var console = new StringWriter();
+        string Scenes(Runtime runtime)
+        {
+            runtime.Scenes.Register("Broken", _ => new GameObject(runtime, "Broken").AddComponent<ThrowsOnce>());
+            return "Broken";
+        }
+        int code = Run(dir, console, Scenes, "--headless", "--seconds", "0.5", "--data-dir", dir.Path, "--dump", dir.File("dump.json"));
+        Assert.Equal(1, code);
+        Assert.Contains("boom", console.ToString());
+        using var dump = JsonDocument.Parse(File.ReadAllText(dir.File("dump.json")));
+        Assert.Equal(30, dump.RootElement.GetProperty("frames").GetInt32());
+        Assert.Equal(1, dump.RootElement.GetProperty("errorCount").GetInt32());
+    }
+
+    [Fact]
+    public void A_scene_that_cannot_be_built_fails_the_run()
+    {
+        using var dir = new TempFolder();
+        string Scenes(Runtime runtime)
+        {
+            runtime.Scenes.Register("Bad", _ => throw new InvalidDataException("level file is corrupt"));
+            return "Bad";
+        }
+        Assert.Equal(1, Run(dir, TextWriter.Null, Scenes, "--headless", "--seconds", "0.5", "--data-dir", dir.Path));
+        Assert.Contains("level file is corrupt", File.ReadAllText(dir.File(HostPaths.LogFileName)));
+    }
+
+    [Fact]
+    public void A_malformed_input_file_stops_the_run_before_the_game_starts()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("input.jsonl"), "{\"t\":0.5,\"down\":[1,2]}\n{\"t\":0.6,\"mvoe\":[1,2]}\n");
+        var console = new StringWriter();
+        bool built = false;
+        string Scenes(Runtime runtime) { built = true; return GameHost.RegisterScenes(runtime); }
+        int code = Run(dir, console, Scenes, "--headless", "--seconds", "1", "--data-dir", dir.File("data"), "--input", dir.File("input.jsonl"));
+        Assert.Equal(CommandLine.UsageExitCode, code);
+        Assert.False(built);
+        Assert.Contains("input.jsonl:2: unknown key \"mvoe\"", console.ToString());
+    }
+
+    [Fact]
+    public void A_scripted_drag_to_the_right_moves_the_demo_player_right_on_screen()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("drag.jsonl"), """
+            {"t":0.1,"down":[270,480]}
+            {"t":0.2,"move":[400,480]}
+            {"t":1.2,"up":true}
+            {"t":1.3,"click":"Canvas/Missing/Button"}
+            """);
+        Runtime runtime = null!;
+        string Scenes(Runtime r) { runtime = r; return GameHost.RegisterScenes(r); }
+        int code = Run(dir, TextWriter.Null, Scenes, "--headless", "--seconds", "1.5", "--data-dir", dir.Path, "--input", dir.File("drag.jsonl"));
+        Assert.Equal(0, code);
+        var player = FindInScenes(runtime, "Player")!;
+        var camera = Camera.MainOf(runtime)!;
+        Assert.True(player.Transform.Position.X > 2f, $"player at {player.Transform.Position}");
+        Assert.True(MathF.Abs(player.Transform.Position.Z) < 0.2f, $"player at {player.Transform.Position}");
+        Assert.True(camera.WorldToScreenPoint(player.Transform.Position).X > 400);
+        Assert.Contains("no active object at 'Canvas/Missing/Button'", File.ReadAllText(dir.File(HostPaths.LogFileName)));
+    }
+
+    static GameObject? FindInScenes(Runtime runtime, string name) =>
+        runtime.FindAll(go => go.Name == name).FirstOrDefault() ?? runtime.Scenes.LoadedScenes.SelectMany(s => s.RootObjects).FirstOrDefault(go => go.Name == name);
+
+    sealed class QuitProbe(List<string> calls) : Behaviour
+    {
+        protected override void OnApplicationQuit() => calls.Add("quit");
+    }
+
+    sealed class ThrowsOnce : Behaviour
+    {
+        bool thrown;
+
+        protected override void Update()
+        {
+            if (thrown) return;
+            thrown = true;
+            throw new InvalidOperationException("boom");
+        }
+    }
+}
