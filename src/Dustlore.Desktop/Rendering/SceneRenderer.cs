@@ -14,7 +14,7 @@ sealed class SceneRenderer : IDisposable
     static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
     static readonly PrimitiveShape[] Shapes = Enum.GetValues<PrimitiveShape>();
     /// <summary>Below this radius on screen a round shape is drawn with its coarse mesh.</summary>
-    const float CoarseBelowPixels = 28f;
+    const float CoarseBelowPixels = 12f;
 
     readonly PrimitiveMeshes meshes = new();
     readonly Shader litShader;
