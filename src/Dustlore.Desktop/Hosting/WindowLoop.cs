@@ -16,6 +16,7 @@ public static class WindowLoop
     public static void Run(Runtime runtime, CommandLineOptions options, InputPlayer? script, Func<bool> stopRequested)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // No multisampling: on the software rasteriser of a machine without a GPU it costs a sixth of the frame rate.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
