@@ -35,6 +35,8 @@ public sealed partial class Runtime
         DataDirectory = Options.DataDirectory;
         Prefs = new PreferenceStore(DataDirectory);
         Web = new WebClient(this);
+        Navigation = new NavigationSystem();
+        Audio = new AudioSystem(this);
     }
 
     /// <summary>The runtime running the current frame or construction on this thread.</summary>
@@ -56,6 +58,8 @@ public sealed partial class Runtime
     public AnimationSystem Animation { get; }
     public PreferenceStore Prefs { get; }
     public WebClient Web { get; }
+    public NavigationSystem Navigation { get; }
+    public AudioSystem Audio { get; }
     public FrameSynchronizationContext MainThread { get; } = new();
     public SeededRandom Random { get; }
     public Log Log { get; } = new();
