@@ -56,6 +56,12 @@ public sealed class NavMesh
         float gx = (point.X - Origin.X) / CellSize, gz = (point.Z - Origin.Z) / CellSize;
         int cx = Math.Clamp((int)MathF.Floor(gx), 0, Width - 1), cz = Math.Clamp((int)MathF.Floor(gz), 0, Depth - 1);
         float dy = point.Y - Origin.Y;
+        if (gx >= 0 && gz >= 0 && IsWalkableCell((int)gx, (int)gz))
+        {
+            if (MathF.Abs(dy) > maxDistance) return false;
+            hit = new NavMeshHit { Position = new Vector3(point.X, Origin.Y, point.Z), Distance = MathF.Abs(dy), Hit = true };
+            return true;
+        }
         float best = float.PositiveInfinity;
         Vector3 bestPoint = default;
         int maxRing = Math.Max(Width, Depth);
