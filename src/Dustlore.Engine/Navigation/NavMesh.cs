@@ -8,6 +8,7 @@ public sealed class NavMesh
 {
     readonly bool[] walkable;
     readonly int[] regions;
+    readonly byte[] steps;
     NavMeshPathfinder? pathfinder;
 
     internal NavMesh(Vector3 origin, float cellSize, int width, int depth, bool[] walkable)
@@ -19,6 +20,8 @@ public sealed class NavMesh
         Depth = depth;
         this.walkable = walkable;
         regions = new int[walkable.Length];
+        steps = new byte[walkable.Length];
+        FindSteps();
         LabelRegions();
     }
 
@@ -170,27 +173,41 @@ public sealed class NavMesh
         return true;
     }
 
+    /// <summary>Bit n of a cell's mask: the step n of <see cref="NavMeshPathfinder.StepX"/> is allowed.</summary>
+    internal byte StepsOf(int index) => steps[index];
+
+    void FindSteps()
+    {
+        for (int z = 0; z < Depth; z++)
+            for (int x = 0; x < Width; x++)
+            {
+                if (!walkable[z * Width + x]) continue;
+                WalkableCellCount++;
+                int mask = 0;
+                for (int n = 0; n < 8; n++)
+                    if (CanStep(x, z, x + NavMeshPathfinder.StepX[n], z + NavMeshPathfinder.StepZ[n])) mask |= 1 << n;
+                steps[z * Width + x] = (byte)mask;
+            }
+    }
+
     void LabelRegions()
     {
         var stack = new Stack<int>();
         int next = 0;
         for (int i = 0; i < walkable.Length; i++)
         {
-            if (!walkable[i]) continue;
-            WalkableCellCount++;
-            if (regions[i] != 0) continue;
+            if (!walkable[i] || regions[i] != 0) continue;
             next++;
             regions[i] = next;
             stack.Push(i);
             while (stack.Count > 0)
             {
                 int c = stack.Pop();
-                int cx = c % Width, cz = c / Width;
+                int mask = steps[c];
                 for (int n = 0; n < 8; n++)
                 {
-                    int nx = cx + NavMeshPathfinder.StepX[n], nz = cz + NavMeshPathfinder.StepZ[n];
-                    if (!CanStep(cx, cz, nx, nz)) continue;
-                    int ni = nz * Width + nx;
+                    if ((mask & (1 << n)) == 0) continue;
+                    int ni = c + NavMeshPathfinder.StepZ[n] * Width + NavMeshPathfinder.StepX[n];
                     if (regions[ni] != 0) continue;
                     regions[ni] = next;
                     stack.Push(ni);
@@ -200,6 +217,6 @@ public sealed class NavMesh
     }
 
     /// <summary>A step to a neighbour cell; diagonal steps may not cut a blocked corner.</summary>
-    internal bool CanStep(int x, int z, int nx, int nz) =>
+    bool CanStep(int x, int z, int nx, int nz) =>
         IsWalkableCell(nx, nz) && (nx == x || nz == z || IsWalkableCell(nx, z) && IsWalkableCell(x, nz));
 }

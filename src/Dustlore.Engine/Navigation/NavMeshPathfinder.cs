@@ -9,6 +9,8 @@ sealed class NavMeshPathfinder
     internal static readonly int[] StepX = [1, -1, 0, 0, 1, 1, -1, -1];
     internal static readonly int[] StepZ = [0, 0, 1, -1, 1, -1, 1, -1];
     const float Diagonal = 1.41421356f;
+    // Slightly favouring cells nearer the goal breaks the many ties of equal cost on open floor.
+    const float TieBreak = 1.001f;
 
     readonly NavMesh mesh;
     readonly float[] cost;
@@ -16,6 +18,7 @@ sealed class NavMeshPathfinder
     readonly int[] seen;
     readonly int[] closed;
     readonly List<int> cells = new();
+    readonly List<int> turns = new();
     int[] heapCell = new int[256];
     float[] heapKey = new float[256];
     int heapCount;
@@ -67,10 +70,11 @@ sealed class NavMeshPathfinder
             closed[c] = stamp;
             if (c == goal) return;
             int cx = c % w, cz = c / w;
+            int mask = mesh.StepsOf(c);
             for (int n = 0; n < 8; n++)
             {
+                if ((mask & (1 << n)) == 0) continue;
                 int nx = cx + StepX[n], nz = cz + StepZ[n];
-                if (!mesh.CanStep(cx, cz, nx, nz)) continue;
                 int ni = nz * w + nx;
                 if (closed[ni] == stamp) continue;
                 float g = cost[c] + (n < 4 ? 1f : Diagonal);
@@ -88,27 +92,39 @@ sealed class NavMeshPathfinder
     {
         int dx = Math.Abs(x - ex), dz = Math.Abs(z - ez);
         int lo = Math.Min(dx, dz), hi = Math.Max(dx, dz);
-        return hi - lo + lo * Diagonal;
+        return (hi - lo + lo * Diagonal) * TieBreak;
     }
 
-    /// <summary>Keeps a corner only where the straight line from the previous corner would leave the walkable cells.</summary>
+    /// <summary>Keeps a corner only where the straight line from the previous corner would leave the walkable
+    /// cells. Candidates are the cells where the raw path turns; the next raw cell is the fallback, always in sight.</summary>
     void Smooth(Vector3 start, Vector3 end, NavMeshPath path)
     {
-        int w = mesh.Width;
+        turns.Clear();
+        for (int k = 1; k + 1 < cells.Count; k++)
+            if (cells[k] - cells[k - 1] != cells[k + 1] - cells[k]) turns.Add(k);
+        turns.Add(cells.Count - 1);
         path.Add(start);
         var anchor = start;
-        int i = 0;
+        int i = 0, t = 0;
         while (!mesh.IsLineWalkable(anchor, end))
         {
-            int k = i + 1;
-            while (k + 1 < cells.Count && mesh.IsLineWalkable(anchor, mesh.CellCenter(cells[k + 1] % w, cells[k + 1] / w))) k++;
+            while (t < turns.Count && turns[t] <= i) t++;
+            int k;
+            if (t < turns.Count && mesh.IsLineWalkable(anchor, Centre(turns[t])))
+            {
+                while (t + 1 < turns.Count && mesh.IsLineWalkable(anchor, Centre(turns[t + 1]))) t++;
+                k = turns[t];
+            }
+            else k = i + 1;
             if (k >= cells.Count) break;
-            anchor = mesh.CellCenter(cells[k] % w, cells[k] / w);
+            anchor = Centre(k);
             path.Add(anchor);
             i = k;
         }
         if (Vector3.DistanceSquared(anchor, end) > 1e-10f || path.Corners.Count == 1) path.Add(end);
     }
+
+    Vector3 Centre(int pathIndex) => mesh.CellCenter(cells[pathIndex] % mesh.Width, cells[pathIndex] / mesh.Width);
 
     void Push(int cell, float key)
     {
