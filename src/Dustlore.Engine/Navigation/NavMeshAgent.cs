@@ -73,6 +73,8 @@ public sealed class NavMeshAgent : Behaviour
             ClearPath();
             return false;
         }
+        // Game code may have put the object off the walkable cells while the agent was on: start from the path's start.
+        if (Vector3.DistanceSquared(path.Corners[0], FloorPosition()) > 1e-8f) Place(path.Corners[0]);
         nextCorner = 1;
         RemainingDistance = path.Length;
         return true;

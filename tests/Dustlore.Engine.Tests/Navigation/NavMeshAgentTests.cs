@@ -163,6 +163,12 @@ public class NavMeshAgentTests
         Assert.InRange(MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Z)), 1.5f - 0.01f, 1.5f + mesh.CellSize);
         Assert.True(agent.Warp(new Vector3(7, 9, -7)));
         Assert.Equal(new Vector3(7, 0.5f, -7), agent.Transform.Position);
+
+        // Moved into the wall while enabled: the next walk starts from the nearest walkable point.
+        agent.Transform.Position = new Vector3(0.3f, 0.5f, 0);
+        Assert.True(agent.SetDestination(new Vector3(-5, 0, 0)));
+        Assert.True(mesh.IsWalkable(agent.Transform.Position));
+        Assert.True(level.WalkUntilArrived(agent, eachFrame: () => Assert.True(mesh.IsWalkable(agent.Transform.Position))));
     }
 
     [Fact]
