@@ -9,6 +9,9 @@ namespace Dustlore.Engine;
 /// along the area's edge.</summary>
 public sealed class NavMeshSurface : Component
 {
+    /// <summary>About a 500 x 500 unit floor at the default cell size.</summary>
+    public const int MaxCells = 4_000_000;
+
     float cellSize = 0.25f;
     float agentRadius = 0.5f;
     float agentHeight = 2f;
@@ -40,6 +43,8 @@ public sealed class NavMeshSurface : Component
         float floor = area.Max.Y;
         int width = Math.Max(1, (int)MathF.Floor(area.Size.X / cellSize));
         int depth = Math.Max(1, (int)MathF.Floor(area.Size.Z / cellSize));
+        if ((long)width * depth > MaxCells)
+            throw new InvalidOperationException($"Navigation surface '{Name}' would need {(long)width * depth} cells ({area.Size.X} x {area.Size.Z} at {cellSize}); the limit is {MaxCells}: raise CellSize or shrink the area.");
         var origin = new Vector3(area.Center.X - width * cellSize * 0.5f, floor, area.Center.Z - depth * cellSize * 0.5f);
         var walkable = new bool[width * depth];
         ErodeEdges(walkable, width, depth, area, origin);

@@ -78,7 +78,7 @@ public class NavMeshBuildTests
     }
 
     [Fact]
-    public void Surface_without_floor_source_says_what_to_set()
+    public void Surface_without_floor_source_or_with_too_many_cells_says_what_to_set()
     {
         var rt = new Runtime();
         NavMeshSurface surface = null!;
@@ -86,6 +86,8 @@ public class NavMeshBuildTests
         var e = Assert.Throws<InvalidOperationException>(() => surface.BuildNavMesh());
         Assert.Contains("'Empty'", e.Message);
         Assert.Contains("Area", e.Message);
+        surface.Area = new Bounds(Vector3.Zero, new Vector3(1000, 0, 1000));
+        Assert.Contains("CellSize", Assert.Throws<InvalidOperationException>(() => surface.BuildNavMesh()).Message);
         Assert.Throws<ArgumentOutOfRangeException>(() => surface.CellSize = 0);
         Assert.Throws<ArgumentOutOfRangeException>(() => surface.AgentRadius = float.NaN);
     }
