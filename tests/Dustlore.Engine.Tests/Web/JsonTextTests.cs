@@ -52,5 +52,4 @@ public class JsonTextTests
         }
         finally { CultureInfo.CurrentCulture = before; }
     }
-
 }
