@@ -444,8 +444,9 @@ public sealed partial class Runtime : IDisposable
         {
             var b = list[i];
             if (b == null || !b.Started) continue;
-            if (Options.Errors == ErrorPolicy.Rethrow) call(b);
-            else Guard(b, () => call(b));
+            if (Options.Errors == ErrorPolicy.Rethrow) { call(b); continue; }
+            try { call(b); }
+            catch (Exception e) { Report(b, e); }
         }
     }
 
@@ -487,11 +488,13 @@ public sealed partial class Runtime : IDisposable
     {
         if (Options.Errors == ErrorPolicy.Rethrow) { action(); return; }
         try { action(); }
-        catch (Exception e)
-        {
-            ErrorCount++;
-            Log.Error($"Unhandled error in {owner?.GetType().Name ?? "frame"} on '{owner?.Name}': {e}");
-        }
+        catch (Exception e) { Report(owner, e); }
+    }
+
+    void Report(Component? owner, Exception e)
+    {
+        ErrorCount++;
+        Log.Error($"Unhandled error in {owner?.GetType().Name ?? "frame"} on '{owner?.Name}': {e}");
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
