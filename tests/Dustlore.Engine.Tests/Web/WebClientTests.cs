@@ -92,7 +92,8 @@ public class WebClientTests
         var rt = new Runtime();
         WebRequest? completed = null;
 
-        var request = rt.Web.Get(url(server), 0.3f);
+        // Short only where the time-out is the point, so a loaded machine cannot turn an answer into one.
+        var request = rt.Web.Get(url(server), expected == WebResult.Timeout ? 0.3f : 10f);
         request.Completed += r => completed = r;
         StepUntilDone(rt, request);
 
@@ -152,6 +153,23 @@ public class WebClientTests
         Assert.Equal(0, calls);
         Assert.True(request.Task.IsCanceled);
         Assert.Equal(0, rt.Web.ActiveCount);
+    }
+
+    [Fact]
+    public void Disposing_the_runtime_cancels_what_is_in_flight()
+    {
+        using var server = new LoopbackServer(_ => null);
+        var rt = new Runtime();
+        int calls = 0;
+        var request = rt.Web.Get(server.Url(), 30);
+        request.Completed += _ => calls++;
+        Assert.True(SpinWait.SpinUntil(() => !server.Received.IsEmpty, Patience));
+
+        rt.Dispose();
+
+        Assert.Equal((WebResult.Cancelled, 0, 0), (request.Result, rt.Web.ActiveCount, calls));
+        Assert.True(request.Task.IsCanceled);
+        Assert.Throws<ObjectDisposedException>(() => rt.Web.Get(server.Url(), 1));
     }
 
     [Fact]
