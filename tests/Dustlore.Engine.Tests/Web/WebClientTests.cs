@@ -156,6 +156,23 @@ public class WebClientTests
     }
 
     [Fact]
+    public void A_request_for_an_already_destroyed_owner_ends_cancelled_without_being_sent()
+    {
+        using var server = new LoopbackServer(_ => (200, "ok"));
+        var rt = new Runtime();
+        Owner owner;
+        using (rt.Enter()) owner = new GameObject(rt, "Shop").AddComponent<Owner>();
+        rt.Destroy(owner.GameObject);
+
+        var request = rt.Web.Get(server.Url(), 5, owner);
+        rt.Run(0.1f);
+
+        Assert.Equal((WebResult.Cancelled, 0), (request.Result, rt.Web.ActiveCount));
+        Assert.True(request.Task.IsCanceled);
+        Assert.Empty(server.Received);
+    }
+
+    [Fact]
     public void Disposing_the_runtime_cancels_what_is_in_flight()
     {
         using var server = new LoopbackServer(_ => null);
