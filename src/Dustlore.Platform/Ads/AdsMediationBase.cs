@@ -32,6 +32,8 @@ public abstract class AdsMediationBase : IAdsMediation
     public int LoadRequests { get; private set; }
     /// <summary>Load requests made while the unit was already loading, loaded or showing; the SDK ignores them.</summary>
     public int IgnoredLoadRequests { get; private set; }
+    /// <summary>Game time of every load that started.</summary>
+    public List<float> LoadRequestTimes { get; } = new();
 
     public event Action<AdsConfiguration>? Initialized;
     public event Action<string, AdInfo>? RewardedAdLoaded;
@@ -71,6 +73,7 @@ public abstract class AdsMediationBase : IAdsMediation
         }
         units[adUnitId] = UnitState.Loading;
         LoadRequests++;
+        LoadRequestTimes.Add(Runtime.Clock.Time);
         OnLoadRequested(adUnitId);
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Dustlore.Engine;
 
 namespace Dustlore.Platform;
@@ -19,6 +20,21 @@ public sealed class DesktopAdsMediation : AdsMediationBase
 
     /// <summary>The world stands still while this is true; see <see cref="RewardedVideoOverlay"/>.</summary>
     public bool IsShowing => Overlay.IsShowing;
+
+    /// <summary>One frame of the host: while the video shows, the overlay gets the real time and the click and the world is
+    /// not stepped (no game time, no input); otherwise <paramref name="stepWorld"/> runs the frame. True when the world stepped.</summary>
+    public bool RunHostFrame(float realSeconds, Vector2? click, Action stepWorld)
+    {
+        ArgumentNullException.ThrowIfNull(stepWorld);
+        if (!Overlay.IsShowing)
+        {
+            stepWorld();
+            return true;
+        }
+        Overlay.Advance(realSeconds);
+        if (click is Vector2 point) Overlay.Click(point, Runtime.Screen.Width, Runtime.Screen.Height);
+        return false;
+    }
 
     protected override float InitializeDelay => settings.InitializeSeconds;
 
