@@ -27,7 +27,11 @@ public sealed partial class UtilityCode : Behaviour
     }
 
     /// <summary>Starts the in-app review: request a flow, and launch it unless the request failed. Ends quietly on an error.</summary>
-    public void ReviewFromAOS() => _ = Review(Runtime.Service<IInAppReview>(), Runtime.Log);
+    public void ReviewFromAOS()
+    {
+        // Entering the runtime makes every await of the routine resume in the frame loop, even when called between frames.
+        using (Runtime.Enter()) _ = Review(Runtime.Service<IInAppReview>(), Runtime.Log);
+    }
 
     public void ReviewFromiOS() { }
 
@@ -87,7 +91,10 @@ public sealed partial class UtilityCode : Behaviour
         float d = MathF.Sqrt(dx * dx + dz * dz);
         float h = d * MathF.Tan(a);
         float cos = MathF.Cos(a);
-        float speed = MathF.Sqrt(-(gravityY * d * d) / (2f * cos * cos * (pointA.Y - pointB.Y + h)));
+        // On the launch line or above it no finite speed reaches the target; the tolerance keeps rounding from giving a huge one.
+        float drop = pointA.Y - pointB.Y + h;
+        if (!(drop > 1e-5f * MathF.Max(1f, d))) return Vector3.Zero;
+        float speed = MathF.Sqrt(-(gravityY * d * d) / (2f * cos * cos * drop));
         if (!float.IsFinite(speed)) return Vector3.Zero;
         var direction = new Vector3(dx, h, dz);
         float length = direction.Length();
