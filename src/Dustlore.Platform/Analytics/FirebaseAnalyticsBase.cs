@@ -22,6 +22,8 @@ public abstract class FirebaseAnalyticsBase : IFirebaseAnalytics
     public bool CollectionEnabled { get; private set; } = true;
     public Dictionary<string, string> UserProperties { get; } = new();
     public int Resets { get; private set; }
+    /// <summary>Events not collected because collection was off.</summary>
+    public int Withheld { get; private set; }
     protected abstract DependencyStatus Dependencies { get; }
     protected abstract float DependencyDelay { get; }
 
@@ -32,13 +34,18 @@ public abstract class FirebaseAnalyticsBase : IFirebaseAnalytics
         answers.Raise(() => answer(status), DependencyDelay);
     }
 
-    /// <summary>A name the SDK would refuse (not 1 to 40 letters, digits and underscores, starting with a letter) is dropped with a warning.</summary>
+    /// <summary>While collection is off (tracking refused) nothing is collected. A name the SDK would refuse (not 1 to 40 letters, digits and underscores, starting with a letter) is dropped with a warning.</summary>
     public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters)
     {
         ArgumentNullException.ThrowIfNull(parameters);
         if (!IsValidName(name))
         {
             log.Warning($"Analytics: event name '{name}' is not valid; the event is dropped");
+            return;
+        }
+        if (!CollectionEnabled)
+        {
+            Withheld++;
             return;
         }
         Events.Append(new EventRecord(Sdk, "event", name, parameters.ToArray()));

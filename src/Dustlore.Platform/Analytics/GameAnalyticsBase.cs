@@ -27,6 +27,8 @@ public abstract class GameAnalyticsBase : IGameAnalytics
     public bool IsRemoteConfigsReady => ready;
     public bool EventSubmissionEnabled { get; private set; } = true;
     public string? CustomDimension01 { get; private set; }
+    /// <summary>Design events not submitted because submission was off.</summary>
+    public int Withheld { get; private set; }
     public event Action? RemoteConfigsUpdated;
 
     public string? GetRemoteConfigsValue(string key) => ready && remote.TryGetValue(key, out var v) ? v : null;
@@ -34,6 +36,11 @@ public abstract class GameAnalyticsBase : IGameAnalytics
     public void AddDesignEvent(string eventId)
     {
         ArgumentNullException.ThrowIfNull(eventId);
+        if (!EventSubmissionEnabled)
+        {
+            Withheld++;
+            return;
+        }
         Events.Append(new EventRecord(Sdk, "design", eventId, []));
     }
 
@@ -43,7 +50,7 @@ public abstract class GameAnalyticsBase : IGameAnalytics
         Events.Append(new EventRecord(Sdk, "custom_dimension_01", CustomDimension01, []));
     }
 
-    /// <summary>Recorded only: what the SDK does with events while submission is off is its own business.</summary>
+    /// <summary>While off (tracking refused), design events are not submitted, as the SDK does.</summary>
     public void SetEnabledEventSubmission(bool enabled) => EventSubmissionEnabled = enabled;
 
     void MarkReady()

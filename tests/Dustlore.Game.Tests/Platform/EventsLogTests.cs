@@ -67,4 +67,24 @@ public sealed class EventsLogTests : IDisposable
         Assert.Single(firebase.Events.Records);
         Assert.Equal(3, warnings.Count);
     }
+
+    [Fact]
+    public void With_tracking_switched_off_the_desktop_analytics_collect_nothing()
+    {
+        var runtime = new Runtime();
+        var events = new EventsLog(null);
+        var firebase = new DesktopFirebaseAnalytics(runtime, events);
+        var analytics = new DesktopGameAnalytics(runtime, events, null);
+        firebase.SetAnalyticsCollectionEnabled(false);
+        analytics.SetEnabledEventSubmission(false);
+        firebase.LogEvent("ad_impression", []);
+        analytics.AddDesignEvent("game_start:stage_no_1");
+        Assert.Empty(events.Records);
+        firebase.SetAnalyticsCollectionEnabled(true);
+        analytics.SetEnabledEventSubmission(true);
+        firebase.LogEvent("ad_impression", []);
+        analytics.AddDesignEvent("game_start:stage_no_1");
+        Assert.Equal(2, events.Records.Count);
+        Assert.Equal((1, 1), (firebase.Withheld, analytics.Withheld));
+    }
 }
