@@ -97,7 +97,10 @@ public sealed class MaxCode : Behaviour
     public void setRewardedPlaying(bool value) => rewarded_playing = value;
     public bool checkRewardedPlaying() => rewarded_playing;
 
-    public bool CanUseAps() => ApsAvailableChecker.Available();
+    public bool CanUseAps()
+    {
+        using (Runtime.Enter()) return ApsAvailableChecker.Available();
+    }
 
     /// <summary>Sets up header bidding; true when that failed.</summary>
     public bool SetupAsp()

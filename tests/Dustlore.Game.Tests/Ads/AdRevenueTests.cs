@@ -55,7 +55,7 @@ public class AdRevenueTests
         var dir = Directory.CreateTempSubdirectory("dustlore-ads-").FullName;
         try
         {
-            var runtime = new Runtime(new RuntimeOptions { DataDirectory = dir });
+            using var runtime = new Runtime(new RuntimeOptions { DataDirectory = dir });
             var events = new EventsLog(dir, runtime.Log);
             var ads = new DesktopAdsMediation(runtime, new DesktopAdsSettings { LoadSeconds = 0.1f, CountryCode = "JP", VideoSeconds = 2 });
             runtime.RegisterService<IAdsMediation>(ads);
