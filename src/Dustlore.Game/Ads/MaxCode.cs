@@ -151,7 +151,7 @@ public sealed class MaxCode : Behaviour
 
     public void InitializeRewardedAds(string paramKey, object? paramValue)
     {
-        if (ads == null) return;
+        if (ads == null || IsDestroyed) return;
         if (!unitSetUp)
         {
             unitSetUp = true;
