@@ -1,3 +1,5 @@
+using Dustlore.Engine;
+
 namespace Dustlore.Game;
 
 public sealed partial class MainCode
@@ -24,12 +26,7 @@ public sealed partial class MainCode
         if (BushFilePath is not string path) return;
         var bytes = new byte[DataCode.BUSH_MAX];
         Array.Copy(data_bush_status, bytes, Math.Min(bytes.Length, data_bush_status.Length));
-        string temporary = path + ".tmp";
-        try
-        {
-            File.WriteAllBytes(temporary, bytes);
-            File.Move(temporary, path, overwrite: true);
-        }
+        try { AtomicFile.WriteAllBytes(path, bytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
