@@ -6,7 +6,7 @@ namespace Dustlore.Engine;
 /// <summary>Everything one running game holds: scenes, clock, input, physics and the other systems.
 /// <see cref="Step"/> runs exactly one frame in the fixed order input, physics, UI events, updates,
 /// routines and delayed calls, tweens, animation, late updates, end of frame.</summary>
-public sealed partial class Runtime
+public sealed partial class Runtime : IDisposable
 {
     [ThreadStatic] static Runtime? current;
 
@@ -137,6 +137,13 @@ public sealed partial class Runtime
         QuitRequested = true;
         Broadcast(b => b.OnApplicationQuit());
         Prefs.Flush();
+    }
+
+    /// <summary>Writes pending preferences, closes the store and cancels web requests in flight.</summary>
+    public void Dispose()
+    {
+        Web.Dispose();
+        Prefs.Dispose();
     }
 
     void Broadcast(Action<Behaviour> call)

@@ -15,6 +15,7 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Marks the database file as ours ("DUST"), so a foreign SQLite file is refused, not altered.</summary>
     const int ApplicationId = 0x44555354;
     const int SchemaVersion = 1;
+    const int BatchRows = 64;
 
     enum Kind : byte { Int, Float, String }
 
@@ -29,7 +30,10 @@ public sealed class PreferenceStore : IDisposable
     readonly Dictionary<string, Entry?> pending = new(StringComparer.Ordinal);
     bool clearAllPending;
     readonly SqliteConnection? connection;
-    readonly SqliteCommand? upsert, delete, deleteAll;
+    readonly SqliteCommand? delete, deleteAll;
+    /// <summary>Multi-row upserts by row count, prepared when first needed.</summary>
+    readonly SqliteCommand?[] upserts = new SqliteCommand?[BatchRows + 1];
+    readonly (string key, Entry entry)[] batch = new (string, Entry)[BatchRows];
     bool disposed;
 
     public PreferenceStore(string? dataDirectory)
@@ -41,8 +45,6 @@ public sealed class PreferenceStore : IDisposable
         try
         {
             Load();
-            upsert = Prepare("INSERT INTO entries (key, type, value) VALUES ($key, $type, $value) " +
-                             "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value", "$key", "$type", "$value");
             delete = Prepare("DELETE FROM entries WHERE key = $key", "$key");
             deleteAll = Prepare("DELETE FROM entries");
         }
@@ -128,6 +130,7 @@ public sealed class PreferenceStore : IDisposable
         {
             using var tx = connection.BeginTransaction();
             if (clearAllPending) Run(deleteAll!, tx);
+            int batched = 0;
             foreach (var (key, entry) in pending)
             {
                 if (entry is not Entry e)
@@ -136,16 +139,10 @@ public sealed class PreferenceStore : IDisposable
                     Run(delete, tx);
                     continue;
                 }
-                upsert!.Parameters[0].Value = key;
-                upsert.Parameters[1].Value = Entry.TypeName(e.Kind);
-                upsert.Parameters[2].Value = e.Kind switch
-                {
-                    Kind.Int => e.Int,
-                    Kind.Float => float.IsNaN(e.Float) ? DBNull.Value : (double)e.Float,
-                    _ => e.Text!,
-                };
-                Run(upsert, tx);
+                batch[batched++] = (key, e);
+                if (batched == batch.Length) { WriteBatch(batched, tx); batched = 0; }
             }
+            if (batched > 0) WriteBatch(batched, tx);
             tx.Commit();
         }
         catch (SqliteException e)
@@ -156,6 +153,43 @@ public sealed class PreferenceStore : IDisposable
         clearAllPending = false;
     }
 
+    /// <summary>Upserts the first <paramref name="count"/> rows of the batch with one statement: a few
+    /// multi-row statements cost far less than one statement per entry.</summary>
+    void WriteBatch(int count, SqliteTransaction tx)
+    {
+        var command = upserts[count] ??= PrepareUpsert(count);
+        var parameters = command.Parameters;
+        for (int i = 0; i < count; i++)
+        {
+            var (key, e) = batch[i];
+            parameters[3 * i].Value = key;
+            parameters[3 * i + 1].Value = Entry.TypeName(e.Kind);
+            parameters[3 * i + 2].Value = e.Kind switch
+            {
+                Kind.Int => e.Int,
+                Kind.Float => float.IsNaN(e.Float) ? DBNull.Value : (double)e.Float,
+                _ => e.Text!,
+            };
+            batch[i] = default;
+        }
+        Run(command, tx);
+    }
+
+    SqliteCommand PrepareUpsert(int rows)
+    {
+        var names = new string[rows * 3];
+        var values = new string[rows];
+        for (int i = 0; i < rows; i++)
+        {
+            names[3 * i] = $"$k{i}";
+            names[3 * i + 1] = $"$t{i}";
+            names[3 * i + 2] = $"$v{i}";
+            values[i] = $"($k{i}, $t{i}, $v{i})";
+        }
+        return Prepare("INSERT INTO entries (key, type, value) VALUES " + string.Join(", ", values) +
+                       " ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value", names);
+    }
+
     /// <summary>Writes what is pending and closes the file.</summary>
     public void Dispose()
     {
@@ -164,7 +198,7 @@ public sealed class PreferenceStore : IDisposable
         finally
         {
             disposed = true;
-            upsert?.Dispose();
+            foreach (var c in upserts) c?.Dispose();
             delete?.Dispose();
             deleteAll?.Dispose();
             connection?.Dispose();
