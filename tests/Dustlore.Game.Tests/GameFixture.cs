@@ -44,7 +44,7 @@ public sealed class GameFixture : IDisposable
     public void Close()
     {
         Runtime.Quit();
-        Runtime.Prefs.Dispose();
+        Runtime.Dispose();
     }
 
     public void Dispose() => Close();

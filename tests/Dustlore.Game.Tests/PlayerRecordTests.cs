@@ -101,11 +101,12 @@ public class PlayerRecordTests
     [Fact]
     public void A_first_run_marks_the_store_and_writes_the_values_of_the_all_reset()
     {
-        using var game = new GameFixture().Started();
+        var game = new GameFixture().Started();
+        game.Close();
 
         Assert.Contains("=== RESET DATA ===", game.Lines);
         Assert.DoesNotContain("=== CONTINUE DATA ===", game.Lines);
-        var store = game.Runtime.Prefs;
+        using var store = new PreferenceStore(game.DataDirectory);
         Assert.Equal(1, store.GetInt("check"));
         Assert.Equal(1f, store.GetFloat("data_volume"));
         Assert.Equal(1, store.GetInt("data_vib"));

@@ -5,7 +5,7 @@ using System.Text;
 namespace Dustlore.Desktop.Hosting;
 
 /// <summary>A small read-only web server on 127.0.0.1 that serves one folder under a URL prefix, so the game
-/// downloads its tables with no outside host. GET only; paths that leave the folder, hidden files and anything
+/// downloads its tables with no outside host. GET only; paths that leave the folder, hidden files, links and anything
 /// but plain files are refused; requests are bounded in size, time and number at once.</summary>
 public sealed class StaticFileServer : IDisposable
 {
@@ -99,36 +99,62 @@ public sealed class StaticFileServer : IDisposable
         using var timeout = CancellationTokenSource.CreateLinkedTokenSource(stop);
         timeout.CancelAfter(ReadTimeout);
         var stream = client.GetStream();
-        string? head = await ReadHead(stream, timeout.Token);
+        if (!await Answer(stream, timeout.Token)) await Drain(client, stream, timeout.Token);
+    }
+
+    /// <summary>Answers one request; false when the request was refused, so that its unread rest may still be in flight.</summary>
+    async Task<bool> Answer(NetworkStream stream, CancellationToken token)
+    {
+        string? head = await ReadHead(stream, token);
         if (head == null)
         {
-            await Respond(stream, 431, "Request Header Fields Too Large", null, timeout.Token);
-            return;
+            await Respond(stream, 431, "Request Header Fields Too Large", null, token);
+            return false;
         }
         var requestLine = head[..head.IndexOf('\r')].Split(' ');
         if (requestLine.Length != 3 || !requestLine[2].StartsWith("HTTP/1."))
         {
-            await Respond(stream, 400, "Bad Request", null, timeout.Token);
-            return;
+            await Respond(stream, 400, "Bad Request", null, token);
+            return false;
         }
         if (requestLine[0] != "GET")
         {
-            await Respond(stream, 405, "Method Not Allowed", null, timeout.Token, "Allow: GET\r\n");
-            return;
+            await Respond(stream, 405, "Method Not Allowed", null, token, "Allow: GET\r\n");
+            return false;
         }
         string? file = Resolve(requestLine[1]);
         if (file == null || !File.Exists(file))
         {
-            await Respond(stream, 404, "Not Found", null, timeout.Token);
-            return;
+            await Respond(stream, 404, "Not Found", null, token);
+            return false;
         }
         var info = new FileInfo(file);
+        if (info.LinkTarget != null)
+        {
+            await Respond(stream, 404, "Not Found", null, token);
+            return false;
+        }
         if (info.Length > MaxFileBytes)
         {
-            await Respond(stream, 403, "Forbidden", null, timeout.Token);
-            return;
+            await Respond(stream, 403, "Forbidden", null, token);
+            return false;
         }
-        await Respond(stream, 200, "OK", file, timeout.Token);
+        await Respond(stream, 200, "OK", file, token);
+        return true;
+    }
+
+    /// <summary>Reads and drops what the client still sends after a refusal (bounded), so that closing the socket does not
+    /// reset the connection before the client has read the refusal.</summary>
+    static async Task Drain(TcpClient client, NetworkStream stream, CancellationToken token)
+    {
+        client.Client.Shutdown(SocketShutdown.Send);
+        var sink = new byte[4096];
+        for (int total = 0; total < 64 * 1024;)
+        {
+            int read = await stream.ReadAsync(sink, token);
+            if (read == 0) return;
+            total += read;
+        }
     }
 
     /// <summary>The file a request target names, or null when it is outside the prefix or the folder.</summary>

@@ -33,7 +33,7 @@ public sealed class ConnectionCode : Behaviour
         dataCode ??= Runtime.Find("DataCode")?.GetComponent<DataCode>();
     }
 
-    protected override void OnDestroy() => request = null;
+    protected override void OnDestroy() => ReleaseRequest();
 
     /// <summary>Starts a download for <see cref="MainCode.config_name"/> and returns at once.</summary>
     public void connectionDataTable() => StartCoroutine(DownloadDataTable());
@@ -96,7 +96,7 @@ public sealed class ConnectionCode : Behaviour
         dataCode.USE_DEBUG = 0;
         connection_status = CONNECTION_SUCCESS;
         Runtime.Log.Info("***** success");
-        request = null;
+        ReleaseRequest();
     }
 
     /// <summary>Every failure ends here, and releases its request like a success does.</summary>
@@ -105,6 +105,13 @@ public sealed class ConnectionCode : Behaviour
         connection_status = CONNECTION_ERROR;
         Runtime.Log.Info(line);
         Runtime.Log.Info("*** " + reason);
+        ReleaseRequest();
+    }
+
+    /// <summary>Stops a request that is still in flight (after a time-out) and lets go of it.</summary>
+    void ReleaseRequest()
+    {
+        request?.Cancel();
         request = null;
     }
 }
