@@ -26,6 +26,7 @@ public sealed class ConnectionCode : Behaviour
     public string data_host = "";
 
     WebRequest? request;
+    Routine? download;
 
     protected override void Awake()
     {
@@ -35,8 +36,13 @@ public sealed class ConnectionCode : Behaviour
 
     protected override void OnDestroy() => ReleaseRequest();
 
-    /// <summary>Starts a download for <see cref="MainCode.config_name"/> and returns at once.</summary>
-    public void connectionDataTable() => StartCoroutine(DownloadDataTable());
+    /// <summary>Starts a download for <see cref="MainCode.config_name"/> and returns at once; one still running is dropped.</summary>
+    public void connectionDataTable()
+    {
+        if (download is { IsRunning: true }) StopCoroutine(download);
+        ReleaseRequest();
+        download = StartCoroutine(DownloadDataTable());
+    }
 
     public void connectionNull() => connection_status = CONNECTION_NULL;
 

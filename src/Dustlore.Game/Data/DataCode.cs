@@ -36,6 +36,7 @@ public sealed partial class DataCode : Behaviour
     public const int BOOTH_MAX = 64;
     public const int BOOTH_TABLE_ROW = 8;
 
+    // Empty from creation: only a download fills them.
     public string[] DATA_DAYS_TABLE = Empty(DAYS_MAX * DAYS_TABLE_ROW);
     public string[] DATA_BUSHS_TABLE = Empty(BUSHS_MAX * BUSHS_TABLE_ROW);
     public string[] DATA_PLAYER0_TABLE = Empty(PLAYER0_MAX * PLAYER0_TABLE_ROW);
@@ -74,15 +75,6 @@ public sealed partial class DataCode : Behaviour
     public float PRODUCTION_SPEED;
     public float ROOMBA_RANGE;
     public float ROOMBA_CAPACITY_MULTI;
-
-    protected override void Start()
-    {
-        DATA_DAYS_TABLE = Empty(DAYS_MAX * DAYS_TABLE_ROW);
-        DATA_BUSHS_TABLE = Empty(BUSHS_MAX * BUSHS_TABLE_ROW);
-        DATA_PLAYER0_TABLE = Empty(PLAYER0_MAX * PLAYER0_TABLE_ROW);
-        DATA_SKINS_TABLE = Empty(SKINS_MAX * SKINS_TABLE_ROW);
-        DATA_BOOTH_TABLE = Empty(BOOTH_MAX * BOOTH_TABLE_ROW);
-    }
 
     static string[] Empty(int cells)
     {

@@ -98,6 +98,7 @@ public sealed partial class MainCode : Behaviour
         Time.TimeScale = 1f;
         Time.TargetFrameRate = 60;
         Time.VSyncCount = 0;
+        Runtime.Pointer.MultiTouchEnabled = false;
         dataCode ??= Runtime.Find("DataCode")?.GetComponent<DataCode>();
     }
 
