@@ -139,6 +139,7 @@ public class DesignTableTests
     {
         var data = Load(name);
         float start = data.getDataPlayer0_Capacity(0) * data.BOOST_CAPACITY_MULTI2;
+        Assert.True(start >= 5f, "the tutorial's first step asks for a load of 5");
         for (int kind = 0; kind < BalanceModel.LevelKinds; kind++)
         {
             Assert.True(data.getDataBushs_Weight(kind) > 0, $"kind {kind}");

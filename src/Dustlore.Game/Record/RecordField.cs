@@ -2,17 +2,6 @@ using Dustlore.Engine;
 
 namespace Dustlore.Game;
 
-public delegate ref int IntSlot(MainCode main);
-public delegate ref float FloatSlot(MainCode main);
-public delegate ref int[] IntArraySlot(MainCode main);
-public delegate ref float[] FloatArraySlot(MainCode main);
-
-[Flags]
-public enum ResetScope { None = 0, Day = 1, Lap = 2, All = 4 }
-
-/// <summary>What a reset writes into a field: 0, or one of the two tuning values that a new day or lap starts from.</summary>
-public enum ResetValue { Zero, FirstMoney, RespawnCount }
-
 /// <summary>One field of the player record: its key, type, element count, start value and reset scopes.
 /// Element i of an array is stored under the name followed by "[i]".</summary>
 public sealed class RecordField
