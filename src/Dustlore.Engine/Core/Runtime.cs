@@ -35,6 +35,8 @@ public sealed partial class Runtime : IDisposable
         DataDirectory = Options.DataDirectory;
         Prefs = new PreferenceStore(DataDirectory);
         Web = new WebClient(this);
+        Navigation = new NavigationSystem();
+        Audio = new AudioSystem(this);
     }
 
     /// <summary>The runtime running the current frame or construction on this thread.</summary>
@@ -56,6 +58,8 @@ public sealed partial class Runtime : IDisposable
     public AnimationSystem Animation { get; }
     public PreferenceStore Prefs { get; }
     public WebClient Web { get; }
+    public NavigationSystem Navigation { get; }
+    public AudioSystem Audio { get; }
     public FrameSynchronizationContext MainThread { get; } = new();
     public SeededRandom Random { get; }
     public Log Log { get; } = new();
@@ -444,8 +448,9 @@ public sealed partial class Runtime : IDisposable
         {
             var b = list[i];
             if (b == null || !b.Started) continue;
-            if (Options.Errors == ErrorPolicy.Rethrow) call(b);
-            else Guard(b, () => call(b));
+            if (Options.Errors == ErrorPolicy.Rethrow) { call(b); continue; }
+            try { call(b); }
+            catch (Exception e) { Report(b, e); }
         }
     }
 
@@ -487,11 +492,13 @@ public sealed partial class Runtime : IDisposable
     {
         if (Options.Errors == ErrorPolicy.Rethrow) { action(); return; }
         try { action(); }
-        catch (Exception e)
-        {
-            ErrorCount++;
-            Log.Error($"Unhandled error in {owner?.GetType().Name ?? "frame"} on '{owner?.Name}': {e}");
-        }
+        catch (Exception e) { Report(owner, e); }
+    }
+
+    void Report(Component? owner, Exception e)
+    {
+        ErrorCount++;
+        Log.Error($"Unhandled error in {owner?.GetType().Name ?? "frame"} on '{owner?.Name}': {e}");
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

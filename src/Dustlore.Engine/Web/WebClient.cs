@@ -1,5 +1,3 @@
-using System.Net;
-
 namespace Dustlore.Engine;
 
 /// <summary>HTTP requests whose results are delivered on the main thread. One shared HttpClient,
@@ -53,9 +51,14 @@ public sealed class WebClient : IDisposable
         if (!(timeoutSeconds > 0) || float.IsInfinity(timeoutSeconds))
             throw new ArgumentOutOfRangeException(nameof(timeoutSeconds), timeoutSeconds, "The time-out must be a positive number of seconds.");
         var request = new WebRequest { Url = url, Owner = owner, Client = this };
-        if (request.OwnerGone) throw new InvalidOperationException($"Cannot start a request for '{owner!.Name}': it is destroyed.");
-        http ??= new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
         active.Add(request);
+        if (request.OwnerGone)
+        {
+            // Asked from a dying object (its OnDestroy, say): ends as any request of a destroyed owner.
+            Cancel(request);
+            return request;
+        }
+        http ??= new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
         if (owner != null && !watching)
         {
             watching = true;

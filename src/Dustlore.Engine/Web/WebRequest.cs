@@ -15,7 +15,8 @@ public sealed class WebRequest
     public int StatusCode { get; internal set; }
     public string Text { get; internal set; } = "";
     public string Error { get; internal set; } = "";
-    /// <summary>Raised on the main thread when the request ends, except when it was cancelled.</summary>
+    /// <summary>Raised on the main thread, in a later frame than the one that started the request
+    /// (so subscribing right after starting it is always in time), unless it was cancelled.</summary>
     public event Action<WebRequest>? Completed;
 
     /// <summary>Awaitable completion, resumed on the main thread. It ends with the request itself

@@ -144,7 +144,17 @@ public class PreferenceStoreTests : IDisposable
         Assert.Equal(3, OnDisk().Count);
         rt.Quit();
         Assert.Equal([("coins", "int", (object?)11L), ("volume", "float", 0.5)], OnDisk());
-        rt.Prefs.Dispose();
+        rt.Dispose();
+    }
+
+    [Fact]
+    public void Disposing_the_runtime_writes_what_is_pending_and_closes_the_file()
+    {
+        var rt = new Runtime(new RuntimeOptions { DataDirectory = folder.Path });
+        rt.Prefs.SetInt("coins", 5);
+        rt.Dispose();
+        using var reopened = Open();
+        Assert.Equal(5, reopened.GetInt("coins"));
     }
 
     [Fact]

@@ -92,7 +92,8 @@ public class WebClientTests
         var rt = new Runtime();
         WebRequest? completed = null;
 
-        var request = rt.Web.Get(url(server), 0.3f);
+        // Short only where the time-out is the point, so a loaded machine cannot turn an answer into one.
+        var request = rt.Web.Get(url(server), expected == WebResult.Timeout ? 0.3f : 10f);
         request.Completed += r => completed = r;
         StepUntilDone(rt, request);
 
@@ -152,6 +153,40 @@ public class WebClientTests
         Assert.Equal(0, calls);
         Assert.True(request.Task.IsCanceled);
         Assert.Equal(0, rt.Web.ActiveCount);
+    }
+
+    [Fact]
+    public void A_request_for_an_already_destroyed_owner_ends_cancelled_without_being_sent()
+    {
+        using var server = new LoopbackServer(_ => (200, "ok"));
+        var rt = new Runtime();
+        Owner owner;
+        using (rt.Enter()) owner = new GameObject(rt, "Shop").AddComponent<Owner>();
+        rt.Destroy(owner.GameObject);
+
+        var request = rt.Web.Get(server.Url(), 5, owner);
+        rt.Run(0.1f);
+
+        Assert.Equal((WebResult.Cancelled, 0), (request.Result, rt.Web.ActiveCount));
+        Assert.True(request.Task.IsCanceled);
+        Assert.Empty(server.Received);
+    }
+
+    [Fact]
+    public void Disposing_the_runtime_cancels_what_is_in_flight()
+    {
+        using var server = new LoopbackServer(_ => null);
+        var rt = new Runtime();
+        int calls = 0;
+        var request = rt.Web.Get(server.Url(), 30);
+        request.Completed += _ => calls++;
+        Assert.True(SpinWait.SpinUntil(() => !server.Received.IsEmpty, Patience));
+
+        rt.Dispose();
+
+        Assert.Equal((WebResult.Cancelled, 0, 0), (request.Result, rt.Web.ActiveCount, calls));
+        Assert.True(request.Task.IsCanceled);
+        Assert.Throws<ObjectDisposedException>(() => rt.Web.Get(server.Url(), 1));
     }
 
     [Fact]
