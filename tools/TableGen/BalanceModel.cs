@@ -9,7 +9,7 @@ namespace Dustlore.TableGen;
 ///   <see cref="TopTier"/> and the tier below it: <see cref="TopTierShare"/> of the bushes from the top tier, the rest
 ///   from the tier below (days 1 to 3 hold tier 0 only). A tier is the 8 kinds 8t..8t+7, from small scraps to bulky heaps
 ///   (<see cref="SizeFactors"/>), spread evenly. Only kinds below 128 are used (the object templates). The day's total
-///   weight is then about <see cref="TotalWeight"/> (about 170 on day 1, 5100 on day 46).</item>
+///   weight is then about <see cref="TotalWeight"/> (about 170 on day 1, 5200 on day 46).</item>
 /// <item>Energies: put points "EnergyPutPoints/0" up to <see cref="EnergiesPlaced"/> - 1 (3 on day 1, 8 from day 46).</item>
 /// <item>Mice, homeless people, crows and cats: <see cref="Mice"/>, <see cref="HomelessPeople"/>, <see cref="Crows"/>
 ///   and <see cref="Cats"/> of them, each with its markers and zone in the level.</item>
