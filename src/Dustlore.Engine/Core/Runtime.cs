@@ -437,8 +437,9 @@ public sealed partial class Runtime
         {
             var b = list[i];
             if (b == null || !b.Started) continue;
-            if (Options.Errors == ErrorPolicy.Rethrow) call(b);
-            else Guard(b, () => call(b));
+            if (Options.Errors == ErrorPolicy.Rethrow) { call(b); continue; }
+            try { call(b); }
+            catch (Exception e) { Report(b, e); }
         }
     }
 
@@ -480,11 +481,13 @@ public sealed partial class Runtime
     {
         if (Options.Errors == ErrorPolicy.Rethrow) { action(); return; }
         try { action(); }
-        catch (Exception e)
-        {
-            ErrorCount++;
-            Log.Error($"Unhandled error in {owner?.GetType().Name ?? "frame"} on '{owner?.Name}': {e}");
-        }
+        catch (Exception e) { Report(owner, e); }
+    }
+
+    void Report(Component? owner, Exception e)
+    {
+        ErrorCount++;
+        Log.Error($"Unhandled error in {owner?.GetType().Name ?? "frame"} on '{owner?.Name}': {e}");
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
