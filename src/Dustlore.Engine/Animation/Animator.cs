@@ -47,13 +47,10 @@ public sealed class Animator : AnimatedComponent
     }
 
     /// <summary>Cross-fades to <paramref name="state"/> over <paramref name="normalizedDuration"/> times the length
-    /// of the state the layer is playing now.</summary>
-    public void CrossFade(string state, float normalizedDuration, int layer = 0, float normalizedTime = 0f)
-    {
-        var l = Layer(layer);
-        var from = l.InTransition && l.Weight < 0.5f ? l.Fading : l.State;
-        CrossFadeInFixedTime(state, MathF.Max(0, normalizedDuration) * (from?.Length ?? 0f), layer, normalizedTime);
-    }
+    /// of the layer's current state (as <see cref="GetCurrentAnimatorStateInfo"/> reports it), so a fade of
+    /// 0.3 / length lasts 0.3 s.</summary>
+    public void CrossFade(string state, float normalizedDuration, int layer = 0, float normalizedTime = 0f) =>
+        CrossFadeInFixedTime(state, MathF.Max(0, normalizedDuration) * GetCurrentAnimatorStateInfo(layer).Length, layer, normalizedTime);
 
     /// <summary>Cross-fades to <paramref name="state"/> over <paramref name="seconds"/>.</summary>
     public void CrossFadeInFixedTime(string state, float seconds, int layer = 0, float normalizedTime = 0f)

@@ -58,6 +58,9 @@ public sealed class ParticleEmitter : Component, IAnimationStep
     /// <summary>Velocity lost a second, as a fraction (0 keeps it, 1 loses all of it in a second).</summary>
     public float Drag { get; set; }
     public ParticleSpace Space { get; set; } = ParticleSpace.World;
+    /// <summary>When set, particles are drawn ever closer to this object over their life and reach it as they
+    /// die (coins flying to a counter, for example).</summary>
+    public Transform? Attractor { get; set; }
     /// <summary>Starts playing each time the component becomes live (switching the object off and on restarts it).</summary>
     public bool PlayOnEnable { get; set; } = true;
 
@@ -183,11 +186,14 @@ public sealed class ParticleEmitter : Component, IAnimationStep
         var toWorld = Transform.LocalToWorld;
         var start = StartColor;
         var end = EndColor;
+        bool attracted = Attractor is { GameObject.IsDestroyed: false };
+        var target = attracted ? Attractor!.Position : default;
         for (int i = 0; i < count; i++)
         {
             ref var p = ref pool[i];
             float f = p.NormalizedAge;
             p.Position = Space == ParticleSpace.Local ? Vector3.Transform(p.SimulatedPosition, toWorld) : p.SimulatedPosition;
+            if (attracted) p.Position = Vector3.Lerp(p.Position, target, f * f);
             p.Size = p.StartSize * (1f + (EndSizeScale - 1f) * f);
             p.Color = Color.Lerp(start, end, f);
         }

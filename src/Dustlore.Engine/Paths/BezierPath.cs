@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Dustlore.Engine;
 
-/// <summary>A path of cubic Bezier segments, sampled into vertices with their cumulative length so that
+/// <summary>A path of cubic Bezier segments in world coordinates, sampled into vertices with their cumulative length so that
 /// points and rotations can be looked up by travelled distance. Control points run anchor, control,
 /// control, anchor, ... (3n + 1 points for n segments); a closed path adds two controls after the last
 /// anchor and closes back to the first (3n points).</summary>
@@ -71,7 +71,8 @@ public sealed class BezierPath
         return d.LengthSquared() > 1e-12f ? Vector3.Normalize(d) : tangents[i];
     }
 
-    /// <summary>Rotation that looks along the path's tangent with y up.</summary>
+    /// <summary>Rotation that looks along the path's tangent (towards increasing distance, also while a
+    /// <see cref="EndOfPathInstruction.Reverse"/> end travels back) with y up.</summary>
     public Quaternion GetRotationAtDistance(float distance, EndOfPathInstruction end = EndOfPathInstruction.Loop) =>
         Mathx.LookRotation(GetDirectionAtDistance(distance, end), Vector3.UnitY);
 

@@ -124,6 +124,27 @@ public class ParticleEmitterTests
     }
 
     [Fact]
+    public void Attracted_particles_converge_on_their_target_as_they_die()
+    {
+        Transform target = null!;
+        var (rt, emitter) = Setup(e =>
+        {
+            target = new GameObject(e.Runtime, "Target").Transform;
+            target.Position = new Vector3(0, 5, 0);
+            e.Attractor = target;
+            e.AddBurst(0, 6);
+            e.ConeAngle = 180f;
+            e.LifetimeMin = e.LifetimeMax = 1f;
+        });
+        rt.Run(0.5f, 0.125f);
+        float halfway = emitter.Particles.ToArray().Max(p => Vector3.Distance(p.Position, target.Position));
+        rt.Run(0.375f, 0.125f);
+        var late = emitter.Particles.ToArray();
+        Assert.Equal(6, late.Length);
+        Assert.All(late, p => Assert.True(Vector3.Distance(p.Position, target.Position) < halfway * 0.5f));
+    }
+
+    [Fact]
     public void Switching_the_object_off_and_on_restarts_the_effect()
     {
         var (rt, emitter) = Setup(e =>
