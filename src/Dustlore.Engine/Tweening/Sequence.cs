@@ -111,11 +111,13 @@ public sealed class Sequence : Tween
 
     protected override void Render(float time, int loop)
     {
+        bool end = time >= Duration;
         for (int i = 0; i < entries.Count; i++)
         {
             var e = entries[i];
             if (e.Done || time < e.Start) continue;
-            if (e.Tween.GoTo(time - e.Start))
+            // At the end every part completes, whatever rounding did to start + length.
+            if (e.Tween.GoTo(end ? e.Tween.TotalDuration : time - e.Start))
             {
                 e.Done = true;
                 entries[i] = e;

@@ -44,7 +44,7 @@ public abstract class Tween
     internal void AddOnStart(Action action) => onStart += action;
 
     /// <summary>Stops the tween where it is; with <paramref name="complete"/> it first jumps to its end and
-    /// completes (callbacks included).</summary>
+    /// completes (callbacks included); an endless loop just stops.</summary>
     public void Kill(bool complete = false)
     {
         if (!IsActive) return;

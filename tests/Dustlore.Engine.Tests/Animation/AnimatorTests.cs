@@ -14,11 +14,11 @@ public class AnimatorTests
     sealed class Scrubber : Behaviour
     {
         public Animator Animator = null!;
-        public float Time;
+        public float Scrub;
         protected internal override void Update()
         {
-            Time += 0.1f;
-            Animator.Play("Shift", 0, Time);
+            Scrub += 0.1f;
+            Animator.Play("Shift", 0, Scrub);
         }
     }
 
@@ -92,7 +92,7 @@ public class AnimatorTests
         for (int i = 0; i < 5; i++)
         {
             rt.Step(1 / 60f);
-            Assert.Equal(scrub.Time * 10f, go.Transform.LocalPosition.Z, 4);
+            Assert.Equal(scrub.Scrub * 10f, go.Transform.LocalPosition.Z, 4);
             Assert.True(animator.IsName("Shift"));
         }
     }

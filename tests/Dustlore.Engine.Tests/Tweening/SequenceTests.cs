@@ -45,6 +45,27 @@ public class SequenceTests
         Assert.Equal(3, log.Count);
     }
 
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 3f)]
+    [InlineData(0.07f)]
+    public void Every_part_completes_before_the_sequence_whatever_the_frame_step(float dt)
+    {
+        var rt = new Runtime();
+        var log = new List<string>();
+        float v = 0;
+        var seq = rt.Tweens.Sequence().OnComplete(() => log.Add("sequence"));
+        float[] lengths = [0.1f, 0.2f, 0.3f, 0.7f, 0.13f];
+        for (int i = 0; i < lengths.Length; i++)
+        {
+            int n = i;
+            seq.AppendInterval(0.1f * i).Append(rt.Tweens.To(() => v, x => v = x, n, lengths[i]).OnComplete(() => log.Add("part" + n)));
+        }
+        rt.Run(3f, dt);
+        Assert.Equal(["part0", "part1", "part2", "part3", "part4", "sequence"], log);
+        Assert.Equal(4f, v);
+    }
+
     [Fact]
     public void Focus_move_goes_out_holds_and_comes_back_with_in_out_quart()
     {
