@@ -37,16 +37,16 @@ public abstract class AnimatedComponent : Component, IAnimationStep
         {
             from = MathF.Min(from, length);
             to = MathF.Min(to, length);
-            foreach (var e in events)
-                if (Passed(e.Time, from, to, includeFrom) && !Send(e, started)) return;
+            for (int i = 0; i < events.Count; i++)
+                if (Passed(events[i].Time, from, to, includeFrom) && !Send(events[i], started)) return;
             return;
         }
         long first = (long)MathF.Floor(from / length), last = (long)MathF.Floor(to / length);
         // A huge step cannot replay thousands of passes in one frame.
         first = Math.Max(first, last - 64);
         for (long pass = first; pass <= last; pass++)
-            foreach (var e in events)
-                if (Passed(pass * length + e.Time, from, to, includeFrom) && !Send(e, started)) return;
+            for (int i = 0; i < events.Count; i++)
+                if (Passed(pass * length + events[i].Time, from, to, includeFrom) && !Send(events[i], started)) return;
     }
 
     static bool Passed(float t, float from, float to, bool includeFrom) => (t > from || includeFrom && t == from) && t <= to;

@@ -10,6 +10,7 @@ public sealed class AnimationClip
     readonly List<AnimationTrack> tracks = new();
     readonly List<AnimationEvent> events = new();
     float length;
+    float keyedLength = 1e-4f;
 
     public AnimationClip(string name, float length = 0f)
     {
@@ -28,14 +29,7 @@ public sealed class AnimationClip
     /// <summary>Seconds of one pass; never below a tiny positive value so that normalised time is defined.</summary>
     public float Length
     {
-        get
-        {
-            if (length > 0) return length;
-            float end = 0;
-            foreach (var t in tracks) end = MathF.Max(end, t.LastTime);
-            foreach (var e in events) end = MathF.Max(end, e.Time);
-            return MathF.Max(end, 1e-4f);
-        }
+        get => length > 0 ? length : keyedLength;
         set
         {
             if (!(value >= 0) || float.IsInfinity(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "A clip's length must be zero (from its keys) or more seconds.");
@@ -85,6 +79,7 @@ public sealed class AnimationClip
         int at = events.Count;
         while (at > 0 && events[at - 1].Time > time) at--;
         events.Insert(at, new AnimationEvent(time, method, argument));
+        keyedLength = MathF.Max(keyedLength, time);
         return this;
     }
 
@@ -103,6 +98,7 @@ public sealed class AnimationClip
             values[i] = convert(keys[i].value);
         }
         tracks.Add(new AnimationTrack(kind, path, property, Interpolation, times, values));
+        keyedLength = MathF.Max(keyedLength, times[^1]);
         return this;
     }
 

@@ -156,10 +156,11 @@ public sealed class Animator : AnimatedComponent
         {
             var state = layers[i]?.State;
             if (state == null) continue;
-            foreach (var (trigger, target, seconds) in state.Transitions)
-                if (triggers.Remove(trigger))
+            var transitions = state.Transitions;
+            for (int k = 0; k < transitions.Count; k++)
+                if (triggers.Remove(transitions[k].trigger))
                 {
-                    CrossFadeInFixedTime(target, seconds, i);
+                    CrossFadeInFixedTime(transitions[k].target, transitions[k].seconds, i);
                     break;
                 }
         }
