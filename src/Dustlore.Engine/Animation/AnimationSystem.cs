@@ -6,6 +6,7 @@ public sealed class AnimationSystem
 {
     readonly Runtime runtime;
     readonly List<IAnimationStep?> members = new();
+    readonly List<ParticleEmitter> emitters = new();
     int holes;
 
     internal AnimationSystem(Runtime runtime) => this.runtime = runtime;
@@ -13,11 +14,16 @@ public sealed class AnimationSystem
     /// <summary>Animators, clip players and emitters being advanced.</summary>
     public int Count => members.Count - holes;
 
+    /// <summary>Emitters enabled on active objects, in the order they became live: what the renderer draws
+    /// (index it with a for loop to stay allocation-free).</summary>
+    public IReadOnlyList<ParticleEmitter> Emitters => emitters;
+
     internal void Register(IAnimationStep member)
     {
         if (member.StepSlot >= 0) return;
         member.StepSlot = members.Count;
         members.Add(member);
+        if (member is ParticleEmitter e) emitters.Add(e);
     }
 
     internal void Unregister(IAnimationStep member)
@@ -27,6 +33,7 @@ public sealed class AnimationSystem
         members[slot] = null;
         member.StepSlot = -1;
         holes++;
+        if (member is ParticleEmitter e) emitters.Remove(e);
     }
 
     internal void Update(float deltaTime)

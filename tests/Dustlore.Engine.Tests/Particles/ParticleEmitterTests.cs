@@ -145,7 +145,7 @@ public class ParticleEmitterTests
     }
 
     [Fact]
-    public void Switching_the_object_off_and_on_restarts_the_effect()
+    public void Switching_the_object_off_and_on_hides_and_restarts_the_effect()
     {
         var (rt, emitter) = Setup(e =>
         {
@@ -154,8 +154,11 @@ public class ParticleEmitterTests
         });
         rt.Run(1f, 0.125f);
         Assert.False(emitter.IsPlaying);
+        Assert.Same(emitter, Assert.Single(rt.Animation.Emitters));
         emitter.GameObject.SetActive(false);
+        Assert.Empty(rt.Animation.Emitters);
         emitter.GameObject.SetActive(true);
+        Assert.Single(rt.Animation.Emitters);
         Assert.Equal(4, emitter.ParticleCount);
         Assert.True(emitter.IsEmitting);
     }
