@@ -94,24 +94,25 @@ public class HostRunTests
     }
 
     [Fact]
-    public void A_scripted_drag_to_the_right_moves_the_demo_player_right_on_screen()
+    public void A_scripted_drag_to_the_right_moves_the_demo_player_right_on_screen_up_to_the_edge()
     {
         using var dir = new TempFolder();
         File.WriteAllText(dir.File("drag.jsonl"), """
             {"t":0.1,"down":[270,480]}
             {"t":0.2,"move":[400,480]}
-            {"t":1.2,"up":true}
-            {"t":1.3,"click":"Canvas/Missing/Button"}
+            {"t":2.5,"up":true}
+            {"t":2.6,"click":"Canvas/Missing/Button"}
             """);
         Runtime runtime = null!;
         string Scenes(Runtime r) { runtime = r; return GameHost.RegisterScenes(r); }
-        int code = Run(dir, TextWriter.Null, Scenes, "--headless", "--seconds", "1.5", "--data-dir", dir.Path, "--input", dir.File("drag.jsonl"));
+        int code = Run(dir, TextWriter.Null, Scenes, "--headless", "--seconds", "3", "--data-dir", dir.Path, "--input", dir.File("drag.jsonl"));
         Assert.Equal(0, code);
         var player = FindInScenes(runtime, "Player")!;
         var camera = Camera.MainOf(runtime)!;
         Assert.True(player.Transform.Position.X > 2f, $"player at {player.Transform.Position}");
         Assert.True(MathF.Abs(player.Transform.Position.Z) < 0.2f, $"player at {player.Transform.Position}");
-        Assert.True(camera.WorldToScreenPoint(player.Transform.Position).X > 400);
+        float screenX = camera.WorldToScreenPoint(player.Transform.Position).X;
+        Assert.InRange(screenX, 400f, 540f * 0.92f + 1f);
         Assert.Contains("no active object at 'Canvas/Missing/Button'", File.ReadAllText(dir.File(HostPaths.LogFileName)));
     }
 

@@ -68,12 +68,17 @@ public static class WindowLoop
         runtime.Log.Info($"[Host] drew {drawn} frames in {wall.Elapsed.TotalSeconds:F1} s ({drawn / Math.Max(wall.Elapsed.TotalSeconds, 1e-3):F1} per second)");
     }
 
-    static bool FingerDown() => Raylib.GetTouchPointCount() > 0 || Raylib.IsMouseButtonDown(MouseButton.Left);
+    static bool FingerDown() => Raylib.IsMouseButtonDown(MouseButton.Left) || Touching();
+
+    /// <summary>A real touch: on desktops Raylib may also report mouse buttons as touches, and only the
+    /// left one is the finger.</summary>
+    static bool Touching() =>
+        Raylib.GetTouchPointCount() > 0 && !Raylib.IsMouseButtonDown(MouseButton.Right) && !Raylib.IsMouseButtonDown(MouseButton.Middle);
 
     /// <summary>The finger in engine screen pixels: Raylib counts y down from the top, the engine up from the bottom.</summary>
     static Vector2 FingerPosition(int screenHeight)
     {
-        var p = Raylib.GetTouchPointCount() > 0 ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        var p = Touching() ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         return new Vector2(p.X, screenHeight - p.Y);
     }
 }
