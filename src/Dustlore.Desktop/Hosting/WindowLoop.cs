@@ -38,6 +38,7 @@ public static class WindowLoop
         bool paused = false, focusedOnce = false;
         int drawn = 0;
         var wall = System.Diagnostics.Stopwatch.StartNew();
+        long allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         while (!runtime.QuitRequested && !Raylib.WindowShouldClose() && !stopRequested())
         {
             runtime.Screen.Width = Raylib.GetScreenWidth();
@@ -65,7 +66,8 @@ public static class WindowLoop
             drawn++;
             if (options.Seconds is float seconds && runtime.Clock.UnscaledTime + 1e-4f >= seconds) break;
         }
-        runtime.Log.Info($"[Host] drew {drawn} frames in {wall.Elapsed.TotalSeconds:F1} s ({drawn / Math.Max(wall.Elapsed.TotalSeconds, 1e-3):F1} per second)");
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+        runtime.Log.Info($"[Host] drew {drawn} frames in {wall.Elapsed.TotalSeconds:F1} s ({drawn / Math.Max(wall.Elapsed.TotalSeconds, 1e-3):F1} per second, {allocated / Math.Max(drawn, 1)} bytes allocated per frame)");
     }
 
     static bool FingerDown() => Raylib.IsMouseButtonDown(MouseButton.Left) || Touching();
