@@ -116,6 +116,28 @@ public class HostRunTests
         Assert.Contains("no active object at 'Canvas/Missing/Button'", File.ReadAllText(dir.File(HostPaths.LogFileName)));
     }
 
+    [Fact]
+    public void A_terminated_run_still_quits_cleanly_and_writes_its_dump()
+    {
+        using var dir = new TempFolder();
+        using var game = Display.StartGame(window: false, "--headless", "--data-dir", dir.Path, "--dump", dir.File("dump.json"));
+        var output = game.StandardError.ReadToEndAsync();
+        string log = dir.File(HostPaths.LogFileName);
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (!(File.Exists(log) && ReadShared(log).Contains("running until the game quits")) && DateTime.UtcNow < deadline && !game.HasExited) Thread.Sleep(50);
+        using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", game.Id.ToString()])) kill.WaitForExit();
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not stop on SIGTERM");
+        Assert.True(game.ExitCode == 0, output.Result);
+        using var dump = JsonDocument.Parse(File.ReadAllText(dir.File("dump.json")));
+        Assert.True(dump.RootElement.GetProperty("frames").GetInt32() > 0);
+    }
+
+    static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
     static GameObject? FindInScenes(Runtime runtime, string name) =>
         runtime.FindAll(go => go.Name == name).FirstOrDefault() ?? runtime.Scenes.LoadedScenes.SelectMany(s => s.RootObjects).FirstOrDefault(go => go.Name == name);
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Dustlore.Engine;
 
 namespace Dustlore.Desktop;
@@ -27,15 +28,34 @@ public static class GameHost
             return CommandLine.UsageExitCode;
         }
 
-        using var log = new LogFile(dataFolder, console);
-        var runtime = new Runtime(new RuntimeOptions { DataDirectory = dataFolder, Errors = ErrorPolicy.LogAndContinue });
+        LogFile log;
+        try { log = new LogFile(dataFolder, console); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            console.WriteLine($"dustlore: cannot write the log file in {dataFolder}: {e.Message}");
+            return 1;
+        }
+        using (log) return RunLogged(options, registerScenes, script, dataFolder, log);
+    }
+
+    static int RunLogged(CommandLineOptions options, Func<Runtime, string> registerScenes, InputPlayer? script, string dataFolder, LogFile log)
+    {
+        Runtime runtime;
+        try { runtime = new Runtime(new RuntimeOptions { DataDirectory = dataFolder, Errors = ErrorPolicy.LogAndContinue }); }
+        catch (Exception e)
+        {
+            log.Write(LogLevel.Error, $"[Host] cannot start the runtime with the data folder {dataFolder}: {e}");
+            return 1;
+        }
         runtime.Log.AddSink(log.Write);
         runtime.RegisterService(options.Settings);
         runtime.Log.Info($"[Host] data folder {dataFolder}, log {log.Path}");
 
+        // Ctrl+C and SIGTERM end the run the clean way: quit callbacks, store flush, dump.
         bool interrupted = false;
         ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; interrupted = true; };
         Console.CancelKeyPress += onCancel;
+        using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; interrupted = true; });
         bool escaped = false;
         try
         {
@@ -68,9 +88,10 @@ public static class GameHost
     static void RunHeadless(Runtime runtime, CommandLineOptions options, InputPlayer? script, Func<bool> stopRequested)
     {
         if (options.Seconds == null) runtime.Log.Info("[Host] headless without --seconds: running until the game quits (Ctrl+C to stop)");
-        while (!runtime.QuitRequested && !stopRequested())
+        // Frames are counted rather than summed seconds compared, so float rounding adds no extra frame.
+        long frames = options.Seconds is float seconds ? (long)MathF.Ceiling(seconds / HeadlessStep - 1e-3f) : long.MaxValue;
+        for (long frame = 0; frame < frames && !runtime.QuitRequested && !stopRequested(); frame++)
         {
-            if (options.Seconds is float seconds && runtime.Clock.UnscaledTime + 1e-4f >= seconds) break;
             script?.Apply(runtime, runtime.Clock.UnscaledTime + HeadlessStep);
             runtime.Step(HeadlessStep);
         }
