@@ -35,30 +35,14 @@ public static class WindowLoop
 
     static void Loop(Runtime runtime, CommandLineOptions options, InputPlayer? script, Func<bool> stopRequested, SceneRenderer renderer, Screenshotter? screenshots)
     {
-        bool paused = false, focusedOnce = false;
+        var window = new WindowState { TargetFrameRate = runtime.Clock.TargetFrameRate };
         int drawn = 0;
         var wall = System.Diagnostics.Stopwatch.StartNew();
         long allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         while (!runtime.QuitRequested && !Raylib.WindowShouldClose() && !stopRequested())
         {
-            runtime.Screen.Width = Raylib.GetScreenWidth();
-            runtime.Screen.Height = Raylib.GetScreenHeight();
-            // Without a window manager (Xvfb) a window may never get focus; only a focus that was had can be lost.
-            bool focused = Raylib.IsWindowFocused();
-            focusedOnce |= focused;
-            bool nowPaused = Raylib.IsWindowMinimized() || focusedOnce && !focused;
-            if (nowPaused != paused)
-            {
-                paused = nowPaused;
-                runtime.SetPaused(paused);
-            }
-            if (!paused)
-            {
-                float dt = Raylib.GetFrameTime();
-                if (script != null) script.Apply(runtime, runtime.Clock.UnscaledTime + MathF.Min(dt, Clock.MaximumDeltaTime));
-                else runtime.Pointer.Set(FingerPosition(runtime.Screen.Height), FingerDown());
-                runtime.Step(dt);
-            }
+            SyncWindow(runtime, ref window);
+            if (!window.Paused) StepFrame(runtime, script);
             Raylib.BeginDrawing();
             renderer.Draw(runtime);
             screenshots?.CaptureIfDue(runtime.Clock.UnscaledTime);
@@ -68,6 +52,42 @@ public static class WindowLoop
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
         runtime.Log.Info($"[Host] drew {drawn} frames in {wall.Elapsed.TotalSeconds:F1} s ({drawn / Math.Max(wall.Elapsed.TotalSeconds, 1e-3):F1} per second, {allocated / Math.Max(drawn, 1)} bytes allocated per frame)");
+    }
+
+    struct WindowState
+    {
+        public bool Paused;
+        public bool FocusedOnce;
+        public int TargetFrameRate;
+    }
+
+    /// <summary>Screen size, pause on minimise or focus loss, and the game's frame-rate target.</summary>
+    static void SyncWindow(Runtime runtime, ref WindowState window)
+    {
+        runtime.Screen.Width = Raylib.GetScreenWidth();
+        runtime.Screen.Height = Raylib.GetScreenHeight();
+        // Without a window manager (Xvfb) a window may never get focus; only a focus that was had can be lost.
+        bool focused = Raylib.IsWindowFocused();
+        window.FocusedOnce |= focused;
+        bool paused = Raylib.IsWindowMinimized() || window.FocusedOnce && !focused;
+        if (paused != window.Paused)
+        {
+            window.Paused = paused;
+            runtime.SetPaused(paused);
+        }
+        if (runtime.Clock.TargetFrameRate != window.TargetFrameRate)
+        {
+            window.TargetFrameRate = runtime.Clock.TargetFrameRate;
+            Raylib.SetTargetFPS(window.TargetFrameRate);
+        }
+    }
+
+    static void StepFrame(Runtime runtime, InputPlayer? script)
+    {
+        float dt = Raylib.GetFrameTime();
+        if (script != null) script.Apply(runtime, runtime.Clock.UnscaledTime + MathF.Min(dt, Clock.MaximumDeltaTime));
+        else runtime.Pointer.Set(FingerPosition(runtime.Screen.Height), FingerDown());
+        runtime.Step(dt);
     }
 
     static bool FingerDown() => Raylib.IsMouseButtonDown(MouseButton.Left) || Touching();

@@ -17,7 +17,8 @@ public sealed class Camera : Component
     /// <summary>Half the height of the view in world units (orthographic only).</summary>
     public float OrthographicSize { get; set; } = 5f;
     public Color ClearColor { get; set; } = new(0.72f, 0.86f, 0.95f);
-    /// <summary>Cameras draw in increasing depth order; the lowest clears the screen.</summary>
+    /// <summary>Cameras draw in increasing depth order; the lowest clears the screen and later ones draw
+    /// over it, sharing its depth buffer.</summary>
     public float Depth { get; set; }
 
     /// <summary>The enabled camera on an object tagged "MainCamera", else the first enabled camera, of the
