@@ -18,11 +18,13 @@ internal sealed class BodySolver(PhysicsWorld world)
     const float SleepSpeed = 0.1f;
     const float SleepSpin = 0.3f;
     const float SleepDelay = 0.5f;
+    /// <summary>A pair apart for less than this is still one contact: a landing with a small bounce or a tumble is one hit.</summary>
+    const float ContactMemory = 0.25f;
 
     struct ContactPair
     {
         public Rigidbody Body;
-        public int Stamp;
+        public float LastTouch;
     }
 
     readonly record struct Impact(Collider Self, Collider Other, Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity);
@@ -35,7 +37,7 @@ internal sealed class BodySolver(PhysicsWorld world)
     readonly Dictionary<long, ContactPair> touching = new();
     readonly List<long> ended = new();
     readonly List<Impact> impacts = new();
-    int stamp;
+    float elapsed;
 
     public void Register(Rigidbody body)
     {
@@ -88,7 +90,7 @@ internal sealed class BodySolver(PhysicsWorld world)
     public void Step(float dt)
     {
         impacts.Clear();
-        stamp++;
+        elapsed += dt;
         active.Clear();
         float maxTravel = 0;
         foreach (var b in bodies)
@@ -115,7 +117,7 @@ internal sealed class BodySolver(PhysicsWorld world)
         }
         ended.Clear();
         foreach (var (key, pair) in touching)
-            if (pair.Stamp != stamp && !(pair.Body.IsSleeping && pair.Body.Registered)) ended.Add(key);
+            if (elapsed - pair.LastTouch > ContactMemory && !(pair.Body.IsSleeping && pair.Body.Registered && !pair.Body.IsKinematic)) ended.Add(key);
         foreach (var key in ended) touching.Remove(key);
     }
 
@@ -202,7 +204,7 @@ internal sealed class BodySolver(PhysicsWorld world)
     {
         ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(touching, world.PairKey(self, other), out bool existed);
         pair.Body = body;
-        pair.Stamp = stamp;
+        pair.LastTouch = elapsed;
         if (!existed) impacts.Add(new Impact(self, other, contact.Point, contact.Normal, relativeVelocity));
     }
 
