@@ -438,9 +438,12 @@ public sealed partial class Runtime
             var b = list[i];
             if (b == null || !b.Started) continue;
             if (Options.Errors == ErrorPolicy.Rethrow) call(b);
-            else Guard(b, () => call(b));
+            else GuardCall(b, call);
         }
     }
+
+    // Kept apart so the closure is only allocated when it is used, not on every pass of the loop.
+    void GuardCall(Behaviour b, Action<Behaviour> call) => Guard(b, () => call(b));
 
     void EndOfFrame()
     {

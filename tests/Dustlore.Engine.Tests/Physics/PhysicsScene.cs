@@ -8,6 +8,8 @@ sealed class PhysicsScene
 {
     public readonly Runtime Runtime = new(new RuntimeOptions());
 
+    public readonly List<Collider> Buffer = new();
+
     public PhysicsWorld World => Runtime.Physics;
 
     public GameObject Object(string name, Vector3 position, Vector3? euler = null)
