@@ -18,8 +18,10 @@ internal sealed class BodySolver(PhysicsWorld world)
     const float SleepSpeed = 0.1f;
     const float SleepSpin = 0.3f;
     const float SleepDelay = 0.5f;
+    const float SettleSpeed = 0.5f;
+    const float SettleSpin = 3f;
     /// <summary>A pair apart for less than this is still one contact: a landing with a small bounce or a tumble is one hit.</summary>
-    const float ContactMemory = 0.25f;
+    const float ContactMemory = 0.5f;
 
     struct ContactPair
     {
@@ -145,6 +147,7 @@ internal sealed class BodySolver(PhysicsWorld world)
         t.SetPositionAndRotation(position, rotation);
 
         bool touched = false;
+        float invMass = 1 / body.Mass, invInertia = 1 / body.Inertia();
         foreach (var self in body.Colliders)
         {
             if (self.IsTrigger) continue;
@@ -168,17 +171,10 @@ internal sealed class BodySolver(PhysicsWorld world)
                     t.Position += n * (contact.Depth - Slop);
                     self.Refresh();
                 }
-                var relative = v - otherVelocity;
-                float approach = Vector3.Dot(relative, n);
-                if (approach >= 0) continue;
-                float e = -approach > BounceThreshold ? body.Bounciness : 0f;
-                float normalChange = -(1 + e) * approach;
-                var tangent = relative - n * approach;
-                float slide = tangent.Length();
-                v += n * normalChange;
-                if (slide > 1e-6f) v -= tangent * (MathF.Min(slide, body.Friction * normalChange) / slide);
-                // Rolling resistance: contacts only push the centre, so spin is bled off instead of turned into motion.
-                w *= MathF.Max(0, 1 - 8 * h);
+                ApplyImpulses(body, contact, t.Position, otherVelocity, invMass, invInertia, ref v, ref w);
+                // Rolling resistance, strong once slow: without it a ball or a rocking box would never quite stop.
+                bool settling = v.LengthSquared() < SettleSpeed * SettleSpeed && w.LengthSquared() < SettleSpin * SettleSpin;
+                w *= MathF.Max(0, 1 - (settling ? 20 : 3) * h);
             }
         }
         body.SetMotion(v, w);
@@ -189,6 +185,32 @@ internal sealed class BodySolver(PhysicsWorld world)
             if (body.SleepTimer >= SleepDelay) body.Sleep();
         }
         else body.SleepTimer = 0;
+    }
+
+    /// <summary>Removes the approach speed at the contact point (with a little bounce on hard impacts), then friction
+    /// up to the Coulomb limit; both act at the point, so a box landing on an edge tips over onto a face.</summary>
+    static void ApplyImpulses(Rigidbody body, Contact contact, Vector3 centre, Vector3 otherVelocity, float invMass, float invInertia, ref Vector3 v, ref Vector3 w)
+    {
+        var n = contact.Normal;
+        var r = contact.Point - centre;
+        var relative = v + Vector3.Cross(w, r) - otherVelocity;
+        float approach = Vector3.Dot(relative, n);
+        if (approach >= 0) return;
+        float e = -approach > BounceThreshold ? body.Bounciness : 0f;
+        var rn = Vector3.Cross(r, n);
+        float normalImpulse = -(1 + e) * approach / (invMass + invInertia * rn.LengthSquared());
+        v += n * (normalImpulse * invMass);
+        w += rn * (normalImpulse * invInertia);
+
+        relative = v + Vector3.Cross(w, r) - otherVelocity;
+        var slip = relative - n * Vector3.Dot(relative, n);
+        float speed = slip.Length();
+        if (speed < 1e-6f) return;
+        var tangent = slip / speed;
+        var rt = Vector3.Cross(r, tangent);
+        float frictionImpulse = MathF.Min(speed / (invMass + invInertia * rt.LengthSquared()), body.Friction * normalImpulse);
+        v -= tangent * (frictionImpulse * invMass);
+        w -= rt * (frictionImpulse * invInertia);
     }
 
     bool IsObstacle(Rigidbody body, Collider self, Collider other)

@@ -64,6 +64,9 @@ internal static class Geometry
         float t = (lo + hi) * 0.5f;
         float best = BoxDistanceSquared(Vector3.Lerp(a, b, t), h);
         float fa = BoxDistanceSquared(a, h), fb = BoxDistanceSquared(b, h);
+        // A segment lying parallel to a face is equally near all along: take its middle, not an arbitrary point.
+        const float level = 1e-4f;
+        if (MathF.Abs(fa - best) < level && MathF.Abs(fb - best) < level) return (a + b) * 0.5f;
         if (fa < best) { best = fa; t = 0; }
         if (fb < best) t = 1;
         return Vector3.Lerp(a, b, t);
@@ -214,10 +217,23 @@ internal static class Geometry
                 bestAxis = dist < 0 ? -axis : axis;
             }
         }
-        // Deepest corner of A along the normal, moved half-way out, stands for the contact point.
-        var corner = ca;
-        for (int i = 0; i < 3; i++) corner -= axesA[i] * (ha[i] * MathF.Sign(Vector3.Dot(axesA[i], bestAxis)));
-        return new Contact { Normal = bestAxis, Depth = bestDepth, Point = corner + bestAxis * (MathF.Max(bestDepth, 0) * 0.5f) };
+        // The contact point is the middle of A's corners that lie deepest along the normal (within a small band):
+        // a face resting flat pushes at its centre, an edge at its middle, a corner at itself.
+        Span<Vector3> corners = stackalloc Vector3[8];
+        float deepest = float.NegativeInfinity;
+        for (int k = 0; k < 8; k++)
+        {
+            var corner = ca;
+            for (int i = 0; i < 3; i++) corner += axesA[i] * (((k >> i) & 1) == 0 ? -ha[i] : ha[i]);
+            corners[k] = corner;
+            deepest = MathF.Max(deepest, -Vector3.Dot(corner, bestAxis));
+        }
+        float band = 0.01f + 0.02f * MathF.Max(ha.X, MathF.Max(ha.Y, ha.Z));
+        var sum = Vector3.Zero;
+        int count = 0;
+        foreach (var corner in corners)
+            if (-Vector3.Dot(corner, bestAxis) >= deepest - band) { sum += corner; count++; }
+        return new Contact { Normal = bestAxis, Depth = bestDepth, Point = sum / count + bestAxis * (MathF.Max(bestDepth, 0) * 0.5f) };
     }
 
     /// <summary>World bounds of a rotated box.</summary>

@@ -63,12 +63,11 @@ public sealed class Rigidbody : Component
         WakeUp();
     }
 
-    /// <summary>Spins the body; the body turns like a solid ball the size of its colliders.</summary>
+    /// <summary>Spins the body; it turns alike about every axis, as a solid cube the size of its colliders would on average.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
         if (isKinematic) return;
-        float inertia = mode is ForceMode.Force or ForceMode.Impulse ? mass * InertiaRadiusSquared() * 0.4f : 1f;
-        var change = torque / inertia;
+        var change = mode is ForceMode.Force or ForceMode.Impulse ? torque / Inertia() : torque;
         if (mode is ForceMode.Force or ForceMode.Acceleration) PendingAngularAcceleration += change;
         else angularVelocity += change;
         WakeUp();
@@ -86,11 +85,11 @@ public sealed class Rigidbody : Component
         velocity = angularVelocity = Vector3.Zero;
     }
 
-    float InertiaRadiusSquared()
+    internal float Inertia()
     {
-        float r = 0.25f;
-        foreach (var c in Colliders) r = MathF.Max(r, c.Bounds.Extents.Length() / MathF.Sqrt(3));
-        return r * r;
+        float extent2 = 0.01f;
+        foreach (var c in Colliders) extent2 = MathF.Max(extent2, c.Bounds.Extents.LengthSquared());
+        return mass * extent2 * (2f / 9f);
     }
 
     /// <summary>Sets velocities without waking, for the solver.</summary>

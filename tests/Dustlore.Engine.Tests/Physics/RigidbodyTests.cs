@@ -49,6 +49,11 @@ public class RigidbodyTests
         var lowest = body.GetComponent<Collider>()!.Bounds.Min.Y;
         Assert.InRange(lowest, -0.02f, 0.02f);
         Assert.True(body.Transform.Position.X > 0.5f, "the throw carried it forward");
+        // Contacts turn it as well as push it: a box ends on a face, a capsule on its side, never balanced on an edge or an end.
+        var q = body.Transform.Rotation;
+        float upright = new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ }.Max(a => MathF.Abs(Vector3.Transform(a, q).Y));
+        if (shape == Shape.Box) Assert.True(upright > 0.99f, $"box tilted, {upright}");
+        if (shape == Shape.Capsule) Assert.True(MathF.Abs(Vector3.Transform(Vector3.UnitZ, q).Y) < 0.1f, "capsule not lying down");
         Assert.Equal(["hit floor"], bodyLog.Events);
         Assert.Equal(["hit drop"], floorLog.Events);
         var hit = bodyLog.Collisions[0];
