@@ -43,6 +43,8 @@ public abstract class Collider : Component
     internal CellRange Cells { get; set; }
     internal Bounds HashedBounds { get; set; }
     internal bool Registered => WorldIndex >= 0;
+    /// <summary>Colliders this one passes through (kept on both sides).</summary>
+    internal HashSet<Collider>? Ignored { get; set; }
 
     /// <summary>Call when a shape parameter (centre, size, radius...) changes.</summary>
     protected void MarkShapeDirty() => shapeDirty = true;
@@ -89,6 +91,7 @@ public abstract class Collider : Component
 
     protected internal override void OnEnable() => Runtime.Physics.Register(this);
     protected internal override void OnDisable() => Runtime.Physics.Unregister(this);
+    protected internal override void OnDestroy() => Runtime.Physics.Forget(this);
 
     protected static void RequireNonNegative(float value, string name)
     {

@@ -17,7 +17,6 @@ public sealed class PhysicsWorld
     readonly List<Collider> triggers = new();
     readonly List<Collider> scratch = new();
     readonly List<Behaviour> receivers = new();
-    readonly HashSet<long> ignoredPairs = new();
     readonly uint[] ignoredLayers = new uint[32];
     readonly TriggerTracker triggerTracker;
     readonly BodySolver bodies;
@@ -40,17 +39,26 @@ public sealed class PhysicsWorld
     internal SpatialHash Hash => hash;
     internal List<Collider> Colliders => colliders;
 
-    /// <summary>Makes <paramref name="a"/> and <paramref name="b"/> pass through each other and stop seeing each other as triggers.</summary>
+    /// <summary>Makes <paramref name="a"/> and <paramref name="b"/> pass through each other and stop seeing each other as
+    /// triggers; undone with <paramref name="ignore"/> false or when either is destroyed.</summary>
     public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
     {
         ArgumentNullException.ThrowIfNull(a);
         ArgumentNullException.ThrowIfNull(b);
-        long key = PairKey(a, b);
-        if (ignore) ignoredPairs.Add(key);
-        else ignoredPairs.Remove(key);
+        if (a == b) return;
+        if (ignore)
+        {
+            (a.Ignored ??= new HashSet<Collider>()).Add(b);
+            (b.Ignored ??= new HashSet<Collider>()).Add(a);
+        }
+        else
+        {
+            a.Ignored?.Remove(b);
+            b.Ignored?.Remove(a);
+        }
     }
 
-    public bool GetIgnoreCollision(Collider a, Collider b) => ignoredPairs.Contains(PairKey(a, b));
+    public bool GetIgnoreCollision(Collider a, Collider b) => a.Ignored?.Contains(b) == true;
 
     /// <summary>Makes every collider on layer <paramref name="a"/> ignore every collider on layer <paramref name="b"/>.</summary>
     public void IgnoreLayerCollision(int a, int b, bool ignore = true)
@@ -140,7 +148,7 @@ public sealed class PhysicsWorld
         if (a is CharacterController && b.Transform.IsChildOf(a.Transform)) return false;
         if (b is CharacterController && a.Transform.IsChildOf(b.Transform)) return false;
         if ((ignoredLayers[a.GameObject.Layer & 31] & (1u << (b.GameObject.Layer & 31))) != 0) return false;
-        return ignoredPairs.Count == 0 || !ignoredPairs.Contains(PairKey(a, b));
+        return a.Ignored == null || !a.Ignored.Contains(b);
     }
 
     internal long PairKey(Collider a, Collider b)
@@ -179,6 +187,14 @@ public sealed class PhysicsWorld
         bodies.WakeNear(c.Bounds);
     }
 
+    /// <summary>A destroyed collider leaves no trace in the ignore sets of the colliders it was paired with.</summary>
+    internal void Forget(Collider c)
+    {
+        if (c.Ignored == null) return;
+        foreach (var other in c.Ignored) other.Ignored?.Remove(c);
+        c.Ignored = null;
+    }
+
     internal void Register(Rigidbody body) => bodies.Register(body);
     internal void Unregister(Rigidbody body) => bodies.Unregister(body);
 
@@ -190,8 +206,8 @@ public sealed class PhysicsWorld
         var bounds = c.Bounds;
         hash.Update(c, bounds);
         c.HashedVersion = c.ShapeVersion;
-        // A static that moves may leave a sleeping body hanging in the air or push into it.
-        if (c.AttachedRigidbody == null) bodies.WakeNear(c.HashedBounds.Encapsulate(bounds));
+        // An obstacle that moves may leave a sleeping body hanging in the air or push into it.
+        if (c.AttachedRigidbody is not { IsKinematic: false } && c is not CharacterController) bodies.WakeNear(c.HashedBounds.Encapsulate(bounds));
         c.HashedBounds = bounds;
     }
 

@@ -95,6 +95,27 @@ public class CharacterControllerTests
         Assert.True(cc.IsGrounded);
     }
 
+    [Theory]
+    [InlineData(false, false, 2f)]
+    [InlineData(true, false, 6f)]
+    [InlineData(false, true, 6f)]
+    public void Walls_on_an_ignored_layer_or_ignored_as_a_pair_are_walked_through(bool layer, bool pair, float expectedX)
+    {
+        var s = new PhysicsScene();
+        s.Floor();
+        var wall = s.Box("bushes", new Vector3(3, 1, 0), new Vector3(1, 2, 4));
+        var cc = Character(s, Vector3.Zero);
+        if (layer)
+        {
+            wall.GameObject.Layer = 9;
+            s.World.IgnoreLayerCollision(0, 9);
+        }
+        if (pair) s.World.IgnoreCollision(cc, wall);
+
+        Walk(s, cc, new Vector3(3, 0, 0), 120);
+        Assert.Equal(expectedX, cc.Transform.Position.X, 2);
+    }
+
     [Fact]
     public void Walking_through_a_spot_enters_and_leaves_once_and_a_disabled_controller_takes_no_part()
     {
