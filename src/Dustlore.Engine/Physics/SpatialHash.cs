@@ -8,8 +8,8 @@ internal sealed class SpatialHash
 {
     /// <summary>Colliders spanning more cells than this are kept in the overflow list.</summary>
     const int MaxCellsPerCollider = 64;
-    /// <summary>Queries spanning more cells than this scan every collider instead.</summary>
-    const int MaxCellsPerQuery = 4096;
+    /// <summary>A query spanning more cells than this, and than an eighth of the colliders, scans the colliders instead.</summary>
+    const int MinCellsForScan = 64;
 
     readonly Dictionary<long, List<Collider>> cells = new();
     readonly List<Collider> large = new();
@@ -72,13 +72,14 @@ internal sealed class SpatialHash
     }
 
     /// <summary>Adds every collider whose cells touch <paramref name="bounds"/> to <paramref name="results"/>, each once
-    /// (marked with <paramref name="stamp"/>); <paramref name="all"/> is scanned when the query is too big for the grid.</summary>
+    /// (marked with <paramref name="stamp"/>); <paramref name="all"/> is scanned by bounds when that is cheaper than the cells.</summary>
     public void Query(Bounds bounds, List<Collider> results, int stamp, List<Collider> all)
     {
         var range = RangeOf(bounds);
-        if (range.Count > MaxCellsPerQuery)
+        if (range.Count > Math.Max(MinCellsForScan, all.Count / 8))
         {
-            foreach (var c in all) Add(c, results, stamp);
+            foreach (var c in all)
+                if (c.HashedBounds.Intersects(bounds)) Add(c, results, stamp);
             return;
         }
         foreach (var c in large) Add(c, results, stamp);

@@ -77,6 +77,27 @@ public class TriggerTests
         Assert.Equal(["enter c", "exit c"], logB.Events);
     }
 
+    /// <summary>Zones from one broadphase cell up to far more cells than there are colliders, among many other objects.</summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(30f)]
+    [InlineData(300f)]
+    public void Zones_of_any_size_see_what_enters_and_leaves_them(float size)
+    {
+        var s = new PhysicsScene();
+        for (int i = 0; i < 100; i++) s.Box("bush", new Vector3(i % 10 * 3 + 100, 0, i / 10 * 3), Vector3.One);
+        var zone = s.Box("zone", Vector3.Zero, new Vector3(size, 2, size), trigger: true);
+        var log = s.Log(zone.GameObject);
+        var visitor = s.Object("visitor", new Vector3(-400, 0, 0)).AddComponent<SphereCollider>();
+        s.Step();
+        visitor.Transform.Position = new Vector3(size / 2 - 0.1f, 0, 0);
+        s.Step();
+        visitor.Transform.Position = new Vector3(size / 2 + 0.6f, 0, 0);
+        s.Step();
+        Assert.Equal(["enter visitor", "exit visitor"], log.Events.Where(e => e.EndsWith("visitor")));
+        Assert.Equal(size > 200 ? 100 : 0, log.Events.Count(e => e == "enter bush"));
+    }
+
     [Fact]
     public void Two_overlapping_triggers_report_each_other_once_and_a_shape_change_counts()
     {
