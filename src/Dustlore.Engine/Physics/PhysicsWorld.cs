@@ -122,11 +122,12 @@ public sealed class PhysicsWorld
     {
         if (!(radius >= 0)) throw new ArgumentOutOfRangeException(nameof(radius), radius, "Radius must be zero or more.");
         results.Clear();
-        Query(new Bounds(center, new Vector3(radius * 2)), scratch);
+        var query = new Bounds(center, new Vector3(radius * 2));
+        Query(query, scratch);
         foreach (var c in scratch)
         {
             if (c.IsTrigger && !includeTriggers || (layerMask & (1 << (c.GameObject.Layer & 31))) == 0) continue;
-            c.Refresh();
+            if (!c.Bounds.Intersects(query)) continue;
             if (c.CapsuleContact(center, center, radius).Depth >= 0) results.Add(c);
         }
         return results.Count;
