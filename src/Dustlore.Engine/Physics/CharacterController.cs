@@ -57,8 +57,8 @@ public sealed class CharacterController : Collider
         sweep = new Bounds(sweep.Center, sweep.Size + new Vector3(2 * (skinWidth + stepOffset)));
         world.Query(sweep, obstacles);
         int kept = 0;
-        foreach (var o in obstacles)
-            if (o != this && !o.IsTrigger && o.AttachedRigidbody == null && sweep.Intersects(o.Bounds) && world.Interacts(this, o))
+        for (int i = 0; i < obstacles.Count; i++)
+            if (obstacles[i] is var o && o != this && !o.IsTrigger && o.AttachedRigidbody == null && sweep.Intersects(o.Bounds) && world.Interacts(this, o))
                 obstacles[kept++] = o;
         obstacles.RemoveRange(kept, obstacles.Count - kept);
 
