@@ -36,9 +36,6 @@ public sealed class PhysicsWorld
     /// <summary>Colliders currently taking part (enabled, on active objects).</summary>
     public int ColliderCount => colliders.Count;
 
-    internal SpatialHash Hash => hash;
-    internal List<Collider> Colliders => colliders;
-
     /// <summary>Makes <paramref name="a"/> and <paramref name="b"/> pass through each other and stop seeing each other as
     /// triggers; undone with <paramref name="ignore"/> false or when either is destroyed.</summary>
     public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
