@@ -1,14 +1,345 @@
+using System.Numerics;
+using Dustlore.Engine.UI;
+
 namespace Dustlore.Engine;
 
-/// <summary>Lays out canvases and turns the pointer into UI events.</summary>
+/// <summary>Lays out canvases and turns the one finger into UI events. Each frame, after physics, it lays out
+/// every canvas (screen rectangles, group alphas, clipping, drawing order), finds the topmost raycast target
+/// under the finger and sends press, release, click and drag to the handlers of that object or its nearest
+/// ancestors that have them. Later siblings and higher canvas sort orders are on top.</summary>
 public sealed class UiSystem
 {
     readonly Runtime runtime;
+    readonly List<Canvas> canvases = new();
+    readonly List<ScrollRect> scrollRects = new();
+    readonly PointerEventData data = new();
+    int registrations;
+    bool gesture;
+    GameObject? dragTarget;
+    Selectable? held;
 
     internal UiSystem(Runtime runtime) => this.runtime = runtime;
 
-    /// <summary>Clicks the button or toggle on <paramref name="target"/> as a finger would; false when it cannot be clicked.</summary>
-    public bool Click(GameObject target) { _ = runtime; _ = target; return false; }
+    /// <summary>Canvases in drawing order (lowest sort order first), as of the last layout pass.</summary>
+    public IReadOnlyList<Canvas> Canvases => canvases;
 
-    internal void ProcessEvents() { }
+    /// <summary>When false the finger reaches no UI: no events, no hits, and a press in progress is cancelled.</summary>
+    public bool EventsEnabled
+    {
+        get;
+        set
+        {
+            if (field == value) return;
+            field = value;
+            if (!value) CancelGesture();
+        }
+    } = true;
+
+    /// <summary>The control last pressed (null after a press on no control).</summary>
+    public GameObject? CurrentSelected { get; private set; }
+    /// <summary>The last control that was selected; kept when the selection is cleared.</summary>
+    public GameObject? LastSelected { get; private set; }
+    /// <summary>Whether the finger is over a UI raycast target this frame (steering code asks before moving).</summary>
+    public bool IsPointerOverUi { get; private set; }
+    public ITextMeasurer TextMeasurer { get; set; } = DefaultTextMeasurer.Instance;
+    /// <summary>Screen pixels the finger must move before a press becomes a drag.</summary>
+    public float DragThreshold { get; set; } = 10f;
+    /// <summary>The finger's current gesture.</summary>
+    public PointerEventData Pointer => data;
+
+    public void SetSelected(GameObject? go)
+    {
+        CurrentSelected = go;
+        if (go != null) LastSelected = go;
+    }
+
+    /// <summary>Whether a touch at <paramref name="screen"/> would land on UI.</summary>
+    public bool IsOverUi(Vector2 screen) => EventsEnabled && Raycast(screen) != null;
+
+    internal void Register(Canvas canvas)
+    {
+        canvas.registrationOrder = registrations++;
+        canvases.Add(canvas);
+    }
+
+    internal void Unregister(Canvas canvas)
+    {
+        canvases.Remove(canvas);
+        canvas.graphics.Clear();
+    }
+
+    internal void Register(ScrollRect scroll) => scrollRects.Add(scroll);
+    internal void Unregister(ScrollRect scroll) => scrollRects.Remove(scroll);
+
+    struct Frame
+    {
+        public Vector2 Size, Pivot;
+        public float Alpha;
+        public bool Blocks, Interactable, HasClip;
+        public Rect Clip;
+        public float PressScale;
+        public Vector2 PressOffset;
+    }
+
+    /// <summary>Lays out every canvas now. Runs each frame before the UI events; the renderer runs it again
+    /// before drawing, so that moves made by updates and tweens are drawn in the same frame.</summary>
+    public void Layout()
+    {
+        SortCanvases();
+        int w = runtime.Screen.Width, h = runtime.Screen.Height;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            canvas.graphics.Clear();
+            canvas.Fit(w, h);
+            var frame = new Frame { Alpha = 1, Blocks = true, Interactable = true, PressScale = 1 };
+            Visit(canvas.GameObject, canvas, frame);
+        }
+    }
+
+    void SortCanvases()
+    {
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            int j = i - 1;
+            while (j >= 0 && Before(c, canvases[j])) { canvases[j + 1] = canvases[j]; j--; }
+            canvases[j + 1] = c;
+        }
+    }
+
+    static bool Before(Canvas a, Canvas b) => a.SortOrder != b.SortOrder ? a.SortOrder < b.SortOrder : a.registrationOrder < b.registrationOrder;
+
+    void Visit(GameObject go, Canvas canvas, Frame frame)
+    {
+        var group = go.GetComponent<CanvasGroup>();
+        if (group != null && group.Enabled)
+        {
+            if (group.IgnoreParentGroups) { frame.Alpha = 1; frame.Blocks = true; frame.Interactable = true; }
+            frame.Alpha *= group.Alpha;
+            frame.Blocks &= group.BlocksRaycasts;
+            frame.Interactable &= group.Interactable;
+        }
+        var rt = go.GetComponent<RectTransform>();
+        if (rt != null)
+        {
+            rt.Sync(frame.Size, frame.Pivot);
+            var size = rt.Size;
+            var pivot = rt.Pivot;
+            var screen = rt.ToScreen(new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y));
+            var selectable = go.GetComponent<Selectable>();
+            if (selectable != null)
+            {
+                selectable.IsPressed = selectable == held && IsHeldOver(selectable);
+                selectable.ApplyLook(frame.Interactable);
+                if (selectable.IsPressed && selectable.PressedScale != 1)
+                {
+                    float s = selectable.PressedScale;
+                    frame.PressOffset = screen.Center * (1 - s) * frame.PressScale + frame.PressOffset;
+                    frame.PressScale *= s;
+                }
+            }
+            var m = go.Transform.LocalToWorld;
+            rt.ScreenRect = screen;
+            rt.DrawRect = Rect.FromMinMax(screen.Min * frame.PressScale + frame.PressOffset, screen.Max * frame.PressScale + frame.PressOffset);
+            rt.DrawScale = new Vector2(m.M11, m.M12).Length() * frame.PressScale;
+            rt.GroupAlpha = frame.Alpha;
+            rt.BlocksRaycasts = frame.Blocks;
+            rt.ClipRect = frame.Clip;
+            rt.IsClipped = frame.HasClip;
+            rt.Canvas = canvas;
+            if (go.GetComponent<RectMask>() is { Enabled: true })
+            {
+                frame.Clip = frame.HasClip ? frame.Clip.Intersect(screen) : screen;
+                frame.HasClip = true;
+            }
+            frame.Size = size;
+            frame.Pivot = pivot;
+            var graphic = go.GetComponent<Graphic>();
+            if (graphic != null && graphic.Enabled)
+            {
+                graphic.OnLayout(this);
+                canvas.graphics.Add(graphic);
+            }
+        }
+        var t = go.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).GameObject;
+            if (child.ActiveSelf && !child.IsDestroyed) Visit(child, canvas, frame);
+        }
+    }
+
+    bool IsHeldOver(Selectable s) => runtime.Pointer.IsDown && data.Hovered != null && data.Hovered.Transform.IsChildOf(s.Transform);
+
+    /// <summary>The topmost raycast target at <paramref name="screen"/>, from the last layout pass; null for none.</summary>
+    public GameObject? Raycast(Vector2 screen)
+    {
+        for (int c = canvases.Count - 1; c >= 0; c--)
+        {
+            var list = canvases[c].graphics;
+            for (int i = list.Count - 1; i >= 0; i--)
+            {
+                var g = list[i];
+                if (g.RaycastTarget && g.RectTransform.BlocksRaycasts && !g.IsDestroyed && g.Hits(screen)) return g.GameObject;
+            }
+        }
+        return null;
+    }
+
+    internal void ProcessEvents()
+    {
+        Layout();
+        var pointer = runtime.Pointer;
+        if (!EventsEnabled)
+        {
+            IsPointerOverUi = false;
+            TickScrolls();
+            return;
+        }
+        var hovered = Raycast(pointer.Position);
+        IsPointerOverUi = hovered != null;
+        data.Delta = pointer.Position - data.Position;
+        data.Position = pointer.Position;
+        data.Hovered = hovered;
+        if (pointer.Pressed) Press(hovered);
+        else if (gesture && pointer.IsDown) Move();
+        if (gesture && pointer.Released) Release(hovered);
+        TickScrolls();
+    }
+
+    void Press(GameObject? hovered)
+    {
+        gesture = true;
+        data.PressPosition = data.Position;
+        data.Delta = Vector2.Zero;
+        data.Dragging = false;
+        data.PointerDrag = null;
+        data.EligibleForClick = true;
+        var press = Handler<IPointerDownHandler>(hovered) ?? Handler<IPointerClickHandler>(hovered);
+        data.PointerPress = press;
+        dragTarget = Handler<IDragHandler>(hovered);
+        var selectable = FindComponent<Selectable>(hovered);
+        held = selectable != null && selectable.GameObject == press && selectable.IsInteractable() ? selectable : null;
+        SetSelected(selectable?.GameObject);
+        if (press != null) Send<IPointerDownHandler>(press, static (h, d) => h.OnPointerDown(d));
+    }
+
+    void Move()
+    {
+        if (dragTarget != null && !data.Dragging && Vector2.Distance(data.Position, data.PressPosition) >= DragThreshold)
+        {
+            data.Dragging = true;
+            data.PointerDrag = dragTarget;
+            Send<IBeginDragHandler>(dragTarget, static (h, d) => h.OnBeginDrag(d));
+            if (data.PointerPress != null && data.PointerPress != dragTarget)
+            {
+                Send<IPointerUpHandler>(data.PointerPress, static (h, d) => h.OnPointerUp(d));
+                data.PointerPress = null;
+                data.EligibleForClick = false;
+                held = null;
+            }
+        }
+        if (data.Dragging && data.Delta != Vector2.Zero && dragTarget != null) Send<IDragHandler>(dragTarget, static (h, d) => h.OnDrag(d));
+    }
+
+    void Release(GameObject? hovered)
+    {
+        var press = data.PointerPress;
+        if (press != null)
+        {
+            Send<IPointerUpHandler>(press, static (h, d) => h.OnPointerUp(d));
+            if (data.EligibleForClick && Handler<IPointerClickHandler>(hovered) == press)
+                Send<IPointerClickHandler>(press, static (h, d) => h.OnPointerClick(d));
+        }
+        if (data.Dragging && dragTarget != null) Send<IEndDragHandler>(dragTarget, static (h, d) => h.OnEndDrag(d));
+        EndGesture();
+    }
+
+    void CancelGesture()
+    {
+        if (!gesture) return;
+        if (data.PointerPress != null) Send<IPointerUpHandler>(data.PointerPress, static (h, d) => h.OnPointerUp(d));
+        if (data.Dragging && dragTarget != null) Send<IEndDragHandler>(dragTarget, static (h, d) => h.OnEndDrag(d));
+        EndGesture();
+    }
+
+    void EndGesture()
+    {
+        gesture = false;
+        held = null;
+        dragTarget = null;
+        data.PointerPress = null;
+        data.PointerDrag = null;
+        data.Dragging = false;
+        data.EligibleForClick = false;
+    }
+
+    void TickScrolls()
+    {
+        float dt = runtime.Clock.UnscaledDeltaTime;
+        for (int i = 0; i < scrollRects.Count; i++) scrollRects[i].Tick(dt);
+    }
+
+    /// <summary>Clicks the button, toggle or other click handler on <paramref name="target"/> as a tap at its centre
+    /// would; false when it is inactive, not interactable, covered by another raycast target, or UI events are off.</summary>
+    public bool Click(GameObject target)
+    {
+        if (!EventsEnabled || target.IsDestroyed || !target.ActiveInHierarchy) return false;
+        var selectable = target.GetComponent<Selectable>();
+        if (selectable != null && !selectable.IsInteractable()) return false;
+        if (!Has<IPointerClickHandler>(target)) return false;
+        using var _ = runtime.Enter();
+        Layout();
+        var rt = target.GetComponent<RectTransform>();
+        var centre = rt != null ? rt.ScreenRect.Center : data.Position;
+        var top = Raycast(centre);
+        if (top != null && !top.Transform.IsChildOf(target.Transform)) return false;
+        var saved = (data.Position, data.PressPosition, data.Hovered, data.PointerPress, data.EligibleForClick);
+        data.Position = data.PressPosition = centre;
+        data.Hovered = top ?? target;
+        data.PointerPress = target;
+        data.EligibleForClick = true;
+        SetSelected(selectable?.GameObject ?? target);
+        Send<IPointerClickHandler>(target, static (h, d) => h.OnPointerClick(d));
+        (data.Position, data.PressPosition, data.Hovered, data.PointerPress, data.EligibleForClick) = saved;
+        return true;
+    }
+
+    /// <summary>The object or nearest ancestor with a live component of type <typeparamref name="T"/>.</summary>
+    static GameObject? Handler<T>(GameObject? go) where T : class
+    {
+        for (var t = go?.Transform; t != null; t = t.Parent)
+            if (Has<T>(t.GameObject)) return t.GameObject;
+        return null;
+    }
+
+    static T? FindComponent<T>(GameObject? go) where T : Component
+    {
+        for (var t = go?.Transform; t != null; t = t.Parent)
+        {
+            var c = t.GameObject.GetComponent<T>();
+            if (c != null && c.Enabled) return c;
+        }
+        return null;
+    }
+
+    static bool Has<T>(GameObject go) where T : class
+    {
+        var list = go.Components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is T && list[i].Enabled && !list[i].IsDestroyed) return true;
+        return false;
+    }
+
+    void Send<T>(GameObject go, Action<T, PointerEventData> call) where T : class
+    {
+        var list = go.Components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c is T handler && c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy)
+                runtime.Guard(c, () => call(handler, data));
+        }
+    }
 }
