@@ -75,7 +75,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         if (Content == null) return;
         Dragging = true;
         velocity = Vector2.Zero;
-        pointerStart = data.Position;
+        pointerStart = data.PressPosition;
         contentStart = Content.AnchoredPosition;
     }
 

@@ -17,6 +17,7 @@ public sealed class UiSystem
     bool gesture;
     GameObject? dragTarget;
     Selectable? held;
+    Selectable? lastHeld;
 
     internal UiSystem(Runtime runtime) => this.runtime = runtime;
 
@@ -170,6 +171,14 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>Shows the press at once rather than from the next layout pass.</summary>
+    void RefreshHeldLook()
+    {
+        if (lastHeld != null && lastHeld != held) lastHeld.IsPressed = false;
+        if (held != null) held.IsPressed = IsHeldOver(held);
+        lastHeld = held;
+    }
+
     bool IsHeldOver(Selectable s) => runtime.Pointer.IsDown && data.Hovered != null && data.Hovered.Transform.IsChildOf(s.Transform);
 
     /// <summary>The topmost raycast target at <paramref name="screen"/>, from the last layout pass; null for none.</summary>
@@ -205,6 +214,7 @@ public sealed class UiSystem
         if (pointer.Pressed) Press(hovered);
         else if (gesture && pointer.IsDown) Move();
         if (gesture && pointer.Released) Release(hovered);
+        RefreshHeldLook();
         TickScrolls();
     }
 
@@ -293,6 +303,7 @@ public sealed class UiSystem
         Layout();
         var rt = target.GetComponent<RectTransform>();
         var centre = rt != null ? rt.ScreenRect.Center : data.Position;
+        if (rt != null && rt.IsClipped && !rt.ClipRect.Contains(centre)) return false;
         var top = Raycast(centre);
         if (top != null && !top.Transform.IsChildOf(target.Transform)) return false;
         var saved = (data.Position, data.PressPosition, data.Hovered, data.PointerPress, data.EligibleForClick);
