@@ -13,7 +13,7 @@ internal sealed class RichTextParser
     int bold, underline, link = -1;
     float lineHeight = 1f;
 
-    public void Parse(string raw, bool rich, float size, Color color, bool boldText, List<RichChar> chars, List<TextLink> links)
+    public void Parse(string raw, bool rich, float size, bool boldText, List<RichChar> chars, List<TextLink> links)
     {
         chars.Clear();
         links.Clear();
@@ -37,7 +37,7 @@ internal sealed class RichTextParser
                 }
             }
             Rune.DecodeFromUtf16(raw.AsSpan(i), out var rune, out int used);
-            var current = colors.Count > 0 ? colors[^1] : color;
+            Color? current = colors.Count > 0 ? colors[^1] : null;
             float s = sizes.Count > 0 ? sizes[^1] : size;
             bool isBreak = c == '\n';
             if (c != '\r')
@@ -66,7 +66,7 @@ internal sealed class RichTextParser
             case "/size": if (sizes.Count > 0) sizes.RemoveAt(sizes.Count - 1); return true;
             case "/line-height": lineHeight = 1f; return true;
             case "br" or "br/" or "br /":
-                chars.Add(new RichChar('\n', start, current, Color.White, false, false, -1, lineHeight, true));
+                chars.Add(new RichChar('\n', start, current, null, false, false, -1, lineHeight, true));
                 return true;
             case "/link" or "/a":
                 if (link >= 0) CloseLink(links, visible, end);

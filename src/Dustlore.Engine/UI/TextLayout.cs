@@ -43,7 +43,7 @@ public sealed class TextLayout
     void Run(Text text, float size, Vector2 area, ITextMeasurer measurer)
     {
         FontSize = size;
-        parser.Parse(text.Value, text.RichText, size, Color.White, text.Bold, chars, links);
+        parser.Parse(text.Value, text.RichText, size, text.Bold, chars, links);
         advances.Clear();
         foreach (var c in chars) advances.Add(c.Break ? 0 : measurer.Advance(c.CodePoint, c.Size, c.Bold));
         BreakLines(text, area.X, measurer);

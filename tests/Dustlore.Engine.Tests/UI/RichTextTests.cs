@@ -60,7 +60,7 @@ public class RichTextTests
         Assert.Equal([40f, 40, 40, 40, 20, 20, 40, 40], g.Select(x => x.Size));
         Assert.Equal(new Color(0, 1, 0, 128 / 255f), g[3].Color);
         Assert.Equal(new Color(0, 0, 1), g[6].Color);
-        Assert.Equal(Color.White, g[7].Color);
+        Assert.Null(g[7].Color);
     }
 
     [Theory]
