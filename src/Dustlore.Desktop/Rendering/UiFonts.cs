@@ -4,9 +4,9 @@ using Raylib_cs;
 namespace Dustlore.Desktop.Rendering;
 
 /// <summary>The UI's TTF fonts: DejaVu Sans and DejaVu Sans Bold for Latin and Cyrillic, Droid Sans Fallback
-/// for kana, CJK and Hangul, Raylib's built-in font when a file is missing. The fallback font holds kana and
-/// the wide characters met in texts so far; a new one is loaded by <see cref="Refresh"/> at the next frame.
-/// Load after the window opens, unload before it closes.</summary>
+/// for kana and CJK, a Hangul font where one is installed (Droid's Debian build has none), Raylib's built-in font
+/// when a file is missing. The wide faces hold kana and the wide characters met in texts so far; a new one is
+/// loaded by <see cref="Refresh"/> before the next drawing. Load after the window opens, unload before it closes.</summary>
 public sealed class UiFonts
 {
     /// <summary>Pixel size the glyphs are rasterised at; drawing scales from it.</summary>
@@ -15,49 +15,60 @@ public sealed class UiFonts
     public string RegularPath { get; init; } = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
     public string BoldPath { get; init; } = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
     public string WidePath { get; init; } = "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf";
+    public IReadOnlyList<string> HangulPaths { get; init; } =
+    [
+        "/usr/share/fonts/truetype/nanum/NanumGothic.ttf",
+        "/usr/share/fonts/truetype/unfonts-core/UnDotum.ttf",
+        "/usr/share/fonts/truetype/baekmuk/gulim.ttf",
+    ];
 
-    readonly HashSet<int> wideLoaded = new();
-    readonly HashSet<int> widePending = new();
-    Font regular, bold, wide, builtIn;
-    bool hasRegular, hasBold, hasWide, loaded;
+    UiFontFace? regular, bold, wide, hangul;
+    Font builtIn;
+    bool loaded;
 
-    /// <summary>Metrics of the fonts as loaded now; replaced (a new instance) whenever glyphs are added, so
-    /// that texts lay themselves out again.</summary>
+    /// <summary>Metrics of the fonts as loaded now; a new instance whenever glyphs are added, so that texts
+    /// lay themselves out again with them.</summary>
     public ITextMeasurer Measurer { get; private set; } = DefaultTextMeasurer.Instance;
-
-    public bool HasPending => widePending.Count > 0;
 
     public void Load()
     {
         if (loaded) return;
         builtIn = Raylib.GetFontDefault();
-        hasRegular = TryLoad(RegularPath, LatinSet(), out regular);
-        hasBold = TryLoad(BoldPath, LatinSet(), out bold);
-        foreach (var cp in WideBaseSet()) wideLoaded.Add(cp);
-        hasWide = TryLoad(WidePath, wideLoaded.ToArray(), out wide);
+        regular = Face(RegularPath, LatinSet());
+        bold = Face(BoldPath, LatinSet());
+        wide = Face(WidePath, WideBaseSet());
+        var hangulPath = HangulPaths.FirstOrDefault(File.Exists);
+        hangul = hangulPath != null ? Face(hangulPath, []) : null;
         loaded = true;
         Measurer = new UiTextMeasurer(this);
+    }
+
+    static UiFontFace? Face(string path, IEnumerable<int> initial)
+    {
+        var face = new UiFontFace(path, initial);
+        return face.Reload() ? face : null;
     }
 
     /// <summary>Loads the wide characters asked for since the last call; true when the fonts changed.</summary>
     public bool Refresh()
     {
-        if (!loaded || widePending.Count == 0) return false;
-        foreach (var cp in widePending) wideLoaded.Add(cp);
-        widePending.Clear();
-        if (hasWide) Raylib.UnloadFont(wide);
-        hasWide = TryLoad(WidePath, wideLoaded.ToArray(), out wide);
-        Measurer = new UiTextMeasurer(this);
-        return true;
+        if (!loaded) return false;
+        bool changed = false;
+        foreach (var face in new[] { wide, hangul })
+            if (face is { HasPending: true })
+            {
+                face.Reload();
+                changed = true;
+            }
+        if (changed) Measurer = new UiTextMeasurer(this);
+        return changed;
     }
 
     public void Unload()
     {
-        if (!loaded) return;
-        if (hasRegular) Raylib.UnloadFont(regular);
-        if (hasBold) Raylib.UnloadFont(bold);
-        if (hasWide) Raylib.UnloadFont(wide);
-        hasRegular = hasBold = hasWide = loaded = false;
+        foreach (var face in new[] { regular, bold, wide, hangul }) face?.Unload();
+        regular = bold = wide = hangul = null;
+        loaded = false;
         Measurer = DefaultTextMeasurer.Instance;
     }
 
@@ -66,24 +77,19 @@ public sealed class UiFonts
     {
         if (DefaultTextMeasurer.IsWide(codePoint))
         {
-            if (!wideLoaded.Contains(codePoint)) widePending.Add(codePoint);
-            if (hasWide) return (wide, isBold);
+            var face = IsHangul(codePoint) && hangul != null ? hangul : wide;
+            if (face is { IsLoaded: true })
+            {
+                face.Want(codePoint);
+                return (face.Font, isBold);
+            }
         }
-        if (isBold && hasBold) return (bold, false);
-        if (hasRegular) return (regular, isBold && !hasBold);
+        if (isBold && bold is { IsLoaded: true }) return (bold.Font, false);
+        if (regular is { IsLoaded: true }) return (regular.Font, isBold);
         return (builtIn, isBold);
     }
 
-    static bool TryLoad(string path, int[] codePoints, out Font font)
-    {
-        font = default;
-        if (!File.Exists(path)) return false;
-        font = Raylib.LoadFontEx(path, BaseSize, codePoints, codePoints.Length);
-        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0) return false;
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return true;
-    }
+    static bool IsHangul(int c) => c is >= 0x1100 and <= 0x11FF or >= 0x3130 and <= 0x318F or >= 0xAC00 and <= 0xD7AF;
 
     static int[] LatinSet()
     {

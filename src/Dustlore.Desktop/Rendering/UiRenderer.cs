@@ -36,7 +36,8 @@ public sealed class UiRenderer
     public void Draw(Runtime runtime)
     {
         var ui = runtime.Ui;
-        if (fonts.Refresh() || ui.TextMeasurer != fonts.Measurer) ui.TextMeasurer = fonts.Measurer;
+        fonts.Refresh();
+        if (ui.TextMeasurer != fonts.Measurer) ui.TextMeasurer = fonts.Measurer;
         using (runtime.Enter()) ui.Layout();
         if (fonts.Refresh())
         {
@@ -160,22 +161,24 @@ public sealed class UiRenderer
         var centre = rect.Center;
         var half = rect.Size * 0.5f;
         int segments = Math.Max(1, (int)MathF.Ceiling(RadialSegments * amount));
-        Rlgl.DisableBackfaceCulling();
+        // Quads with a repeated corner, as Raylib draws textured triangles, so the batch keeps its texture.
         Rlgl.SetTexture(sprite != null ? textures.Get(sprite).Id : Rlgl.GetTextureIdDefault());
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var previous = Edge(0);
         for (int i = 1; i <= segments; i++)
         {
             var next = Edge(amount * i / segments);
+            // Raylib keeps 2D shapes wound counter-clockwise on screen.
+            var (a, b) = clockwise ? (next, previous) : (previous, next);
             Vertex(centre);
-            Vertex(previous);
-            Vertex(next);
+            Vertex(a);
+            Vertex(b);
+            Vertex(b);
             previous = next;
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Rlgl.EnableBackfaceCulling();
 
         Vector2 Edge(float turn)
         {

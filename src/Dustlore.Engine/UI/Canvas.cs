@@ -36,11 +36,12 @@ public sealed class Canvas : Component
     internal readonly List<Graphic> graphics = new();
     internal int registrationOrder;
 
-    public RectTransform RectTransform { get; private set; } = null!;
+    RectTransform? rect;
+
+    public RectTransform RectTransform => rect ??= RectTransform.Ensure(GameObject);
 
     protected internal override void Awake()
     {
-        RectTransform = RectTransform.Ensure(GameObject);
         Fit(Runtime.Screen.Width, Runtime.Screen.Height);
     }
     protected internal override void OnEnable() => Runtime.Ui.Register(this);

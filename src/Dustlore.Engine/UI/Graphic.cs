@@ -8,7 +8,10 @@ public abstract class Graphic : Component
 {
     public Color Color { get; set; } = Color.White;
     public bool RaycastTarget { get; set; } = true;
-    public RectTransform RectTransform { get; private set; } = null!;
+    RectTransform? rect;
+
+    /// <summary>The object's rectangle, added with the graphic's first use when missing.</summary>
+    public RectTransform RectTransform => rect ??= RectTransform.Ensure(GameObject);
 
     /// <summary>Multiplied into <see cref="Color"/> by a control's state (pressed, disabled).</summary>
     public Color Tint { get; internal set; } = Color.White;
@@ -32,7 +35,7 @@ public abstract class Graphic : Component
         return !rt.IsClipped || rt.ClipRect.Contains(screen);
     }
 
-    protected internal override void Awake() => RectTransform = RectTransform.Ensure(GameObject);
+    protected internal override void Awake() => _ = RectTransform;
 
     /// <summary>Called by the layout pass each frame before drawing and hits.</summary>
     internal virtual void OnLayout(UiSystem ui) { }
