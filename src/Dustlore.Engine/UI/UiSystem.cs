@@ -19,7 +19,15 @@ public sealed class UiSystem
     Selectable? held;
     Selectable? lastHeld;
 
-    internal UiSystem(Runtime runtime) => this.runtime = runtime;
+    readonly Action dispatch;
+    Component? sendTo;
+    Kind sendKind;
+
+    internal UiSystem(Runtime runtime)
+    {
+        this.runtime = runtime;
+        dispatch = Dispatch;
+    }
 
     /// <summary>Canvases in drawing order (lowest sort order first), as of the last layout pass.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
@@ -232,7 +240,7 @@ public sealed class UiSystem
         var selectable = FindComponent<Selectable>(hovered);
         held = selectable != null && selectable.GameObject == press && selectable.IsInteractable() ? selectable : null;
         SetSelected(selectable?.GameObject);
-        if (press != null) Send<IPointerDownHandler>(press, static (h, d) => h.OnPointerDown(d));
+        if (press != null) Send(press, Kind.Down);
     }
 
     void Move()
@@ -241,16 +249,16 @@ public sealed class UiSystem
         {
             data.Dragging = true;
             data.PointerDrag = dragTarget;
-            Send<IBeginDragHandler>(dragTarget, static (h, d) => h.OnBeginDrag(d));
+            Send(dragTarget, Kind.BeginDrag);
             if (data.PointerPress != null && data.PointerPress != dragTarget)
             {
-                Send<IPointerUpHandler>(data.PointerPress, static (h, d) => h.OnPointerUp(d));
+                Send(data.PointerPress, Kind.Up);
                 data.PointerPress = null;
                 data.EligibleForClick = false;
                 held = null;
             }
         }
-        if (data.Dragging && data.Delta != Vector2.Zero && dragTarget != null) Send<IDragHandler>(dragTarget, static (h, d) => h.OnDrag(d));
+        if (data.Dragging && data.Delta != Vector2.Zero && dragTarget != null) Send(dragTarget, Kind.Drag);
     }
 
     void Release(GameObject? hovered)
@@ -258,19 +266,19 @@ public sealed class UiSystem
         var press = data.PointerPress;
         if (press != null)
         {
-            Send<IPointerUpHandler>(press, static (h, d) => h.OnPointerUp(d));
+            Send(press, Kind.Up);
             if (data.EligibleForClick && Handler<IPointerClickHandler>(hovered) == press)
-                Send<IPointerClickHandler>(press, static (h, d) => h.OnPointerClick(d));
+                Send(press, Kind.Click);
         }
-        if (data.Dragging && dragTarget != null) Send<IEndDragHandler>(dragTarget, static (h, d) => h.OnEndDrag(d));
+        if (data.Dragging && dragTarget != null) Send(dragTarget, Kind.EndDrag);
         EndGesture();
     }
 
     void CancelGesture()
     {
         if (!gesture) return;
-        if (data.PointerPress != null) Send<IPointerUpHandler>(data.PointerPress, static (h, d) => h.OnPointerUp(d));
-        if (data.Dragging && dragTarget != null) Send<IEndDragHandler>(dragTarget, static (h, d) => h.OnEndDrag(d));
+        if (data.PointerPress != null) Send(data.PointerPress, Kind.Up);
+        if (data.Dragging && dragTarget != null) Send(dragTarget, Kind.EndDrag);
         EndGesture();
     }
 
@@ -312,7 +320,7 @@ public sealed class UiSystem
         data.PointerPress = target;
         data.EligibleForClick = true;
         SetSelected(selectable?.GameObject ?? target);
-        Send<IPointerClickHandler>(target, static (h, d) => h.OnPointerClick(d));
+        Send(target, Kind.Click);
         (data.Position, data.PressPosition, data.Hovered, data.PointerPress, data.EligibleForClick) = saved;
         return true;
     }
@@ -343,14 +351,45 @@ public sealed class UiSystem
         return false;
     }
 
-    void Send<T>(GameObject go, Action<T, PointerEventData> call) where T : class
+    enum Kind { Down, Up, Click, BeginDrag, Drag, EndDrag }
+
+    /// <summary>Sends one event to every live handler of that kind on <paramref name="go"/>, each under the
+    /// runtime's error policy; the cached <see cref="dispatch"/> keeps drags free of allocations.</summary>
+    void Send(GameObject go, Kind kind)
     {
         var list = go.Components;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c is T handler && c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy)
-                runtime.Guard(c, () => call(handler, data));
+            if (!c.Enabled || c.IsDestroyed || !c.GameObject.ActiveInHierarchy || !Handles(c, kind)) continue;
+            sendTo = c;
+            sendKind = kind;
+            runtime.Guard(c, dispatch);
+        }
+        sendTo = null;
+    }
+
+    static bool Handles(Component c, Kind kind) => kind switch
+    {
+        Kind.Down => c is IPointerDownHandler,
+        Kind.Up => c is IPointerUpHandler,
+        Kind.Click => c is IPointerClickHandler,
+        Kind.BeginDrag => c is IBeginDragHandler,
+        Kind.Drag => c is IDragHandler,
+        _ => c is IEndDragHandler,
+    };
+
+    void Dispatch()
+    {
+        var c = sendTo;
+        switch (sendKind)
+        {
+            case Kind.Down: ((IPointerDownHandler)c!).OnPointerDown(data); break;
+            case Kind.Up: ((IPointerUpHandler)c!).OnPointerUp(data); break;
+            case Kind.Click: ((IPointerClickHandler)c!).OnPointerClick(data); break;
+            case Kind.BeginDrag: ((IBeginDragHandler)c!).OnBeginDrag(data); break;
+            case Kind.Drag: ((IDragHandler)c!).OnDrag(data); break;
+            default: ((IEndDragHandler)c!).OnEndDrag(data); break;
         }
     }
 }
