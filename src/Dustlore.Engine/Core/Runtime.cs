@@ -6,7 +6,7 @@ namespace Dustlore.Engine;
 /// <summary>Everything one running game holds: scenes, clock, input, physics and the other systems.
 /// <see cref="Step"/> runs exactly one frame in the fixed order input, physics, UI events, updates,
 /// routines and delayed calls, tweens, animation, late updates, end of frame.</summary>
-public sealed partial class Runtime
+public sealed partial class Runtime : IDisposable
 {
     [ThreadStatic] static Runtime? current;
 
@@ -35,6 +35,8 @@ public sealed partial class Runtime
         DataDirectory = Options.DataDirectory;
         Prefs = new PreferenceStore(DataDirectory);
         Web = new WebClient(this);
+        Navigation = new NavigationSystem();
+        Audio = new AudioSystem(this);
     }
 
     /// <summary>The runtime running the current frame or construction on this thread.</summary>
@@ -56,6 +58,8 @@ public sealed partial class Runtime
     public AnimationSystem Animation { get; }
     public PreferenceStore Prefs { get; }
     public WebClient Web { get; }
+    public NavigationSystem Navigation { get; }
+    public AudioSystem Audio { get; }
     public FrameSynchronizationContext MainThread { get; } = new();
     public SeededRandom Random { get; }
     public Log Log { get; } = new();
@@ -137,6 +141,13 @@ public sealed partial class Runtime
         QuitRequested = true;
         Broadcast(b => b.OnApplicationQuit());
         Prefs.Flush();
+    }
+
+    /// <summary>Writes pending preferences, closes the store and cancels web requests in flight.</summary>
+    public void Dispose()
+    {
+        Web.Dispose();
+        Prefs.Dispose();
     }
 
     void Broadcast(Action<Behaviour> call)
@@ -437,8 +448,9 @@ public sealed partial class Runtime
         {
             var b = list[i];
             if (b == null || !b.Started) continue;
-            if (Options.Errors == ErrorPolicy.Rethrow) call(b);
-            else Guard(b, () => call(b));
+            if (Options.Errors == ErrorPolicy.Rethrow) { call(b); continue; }
+            try { call(b); }
+            catch (Exception e) { Report(b, e); }
         }
     }
 
@@ -480,11 +492,13 @@ public sealed partial class Runtime
     {
         if (Options.Errors == ErrorPolicy.Rethrow) { action(); return; }
         try { action(); }
-        catch (Exception e)
-        {
-            ErrorCount++;
-            Log.Error($"Unhandled error in {owner?.GetType().Name ?? "frame"} on '{owner?.Name}': {e}");
-        }
+        catch (Exception e) { Report(owner, e); }
+    }
+
+    void Report(Component? owner, Exception e)
+    {
+        ErrorCount++;
+        Log.Error($"Unhandled error in {owner?.GetType().Name ?? "frame"} on '{owner?.Name}': {e}");
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

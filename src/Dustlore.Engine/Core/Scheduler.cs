@@ -14,6 +14,7 @@ public sealed class Scheduler
 
     readonly Runtime runtime;
     readonly List<Entry> entries = new();
+    float nextDue = float.PositiveInfinity;
 
     internal Scheduler(Runtime runtime) => this.runtime = runtime;
 
@@ -23,7 +24,9 @@ public sealed class Scheduler
     {
         if (!MethodInvoker.Has(target.GetType(), method))
             throw new MissingMethodException(target.GetType().Name, method);
-        entries.Add(new Entry { Target = target, Method = method, Due = runtime.Clock.Time + Math.Max(0, seconds), Repeat = repeat });
+        var entry = new Entry { Target = target, Method = method, Due = runtime.Clock.Time + Math.Max(0, seconds), Repeat = repeat };
+        entries.Add(entry);
+        nextDue = MathF.Min(nextDue, entry.Due);
     }
 
     internal void Cancel(Behaviour target, string? method)
@@ -41,8 +44,8 @@ public sealed class Scheduler
 
     internal void Run()
     {
-        if (entries.Count == 0) return;
         float now = runtime.Clock.Time;
+        if (entries.Count == 0 || now < nextDue) return;
         var due = entries.Where(e => !e.Cancelled && e.Due <= now).OrderBy(e => e.Due).ToList();
         foreach (var e in due)
         {
@@ -52,5 +55,7 @@ public sealed class Scheduler
             runtime.Guard(e.Target, () => MethodInvoker.TryCall(e.Target, e.Method));
         }
         entries.RemoveAll(e => e.Cancelled || e.Target.IsDestroyed);
+        nextDue = float.PositiveInfinity;
+        foreach (var e in entries) nextDue = MathF.Min(nextDue, e.Due);
     }
 }

@@ -1,17 +1,152 @@
 namespace Dustlore.Engine;
 
-/// <summary>HTTP requests whose results are delivered on the main thread.</summary>
-public sealed class WebClient
+/// <summary>HTTP requests whose results are delivered on the main thread. One shared HttpClient,
+/// made at the first request; each request carries its own time-out.</summary>
+public sealed class WebClient : IDisposable
 {
     readonly Runtime runtime;
+    readonly List<WebRequest> active = new();
+    readonly SendOrPostCallback watchOwners;
+    HttpClient? http;
+    bool watching, disposed;
 
-    internal WebClient(Runtime runtime) => this.runtime = runtime;
+    internal WebClient(Runtime runtime)
+    {
+        this.runtime = runtime;
+        watchOwners = _ => WatchOwners();
+    }
+
+    /// <summary>Requests started and not yet ended.</summary>
+    public int ActiveCount => active.Count;
 
     /// <summary>Starts a GET; <paramref name="owner"/>, when given, cancels it on destroy.</summary>
-    public WebRequest Get(string url, float timeoutSeconds, Component? owner = null) => throw new NotImplementedException();
+    public WebRequest Get(string url, float timeoutSeconds, Component? owner = null) =>
+        Start(url, timeoutSeconds, owner, uri => new HttpRequestMessage(HttpMethod.Get, uri));
 
     /// <summary>Starts a POST of form fields (application/x-www-form-urlencoded).</summary>
-    public WebRequest PostForm(string url, IEnumerable<KeyValuePair<string, string>> fields, float timeoutSeconds, Component? owner = null) => throw new NotImplementedException();
+    public WebRequest PostForm(string url, IEnumerable<KeyValuePair<string, string>> fields, float timeoutSeconds, Component? owner = null)
+    {
+        ArgumentNullException.ThrowIfNull(fields);
+        var copy = fields.ToArray();
+        foreach (var (key, value) in copy)
+            if (key == null || value == null) throw new ArgumentException("Form fields need a non-null name and value.", nameof(fields));
+        return Start(url, timeoutSeconds, owner, uri => new HttpRequestMessage(HttpMethod.Post, uri) { Content = new FormUrlEncodedContent(copy) });
+    }
 
     internal Runtime Runtime => runtime;
+
+    /// <summary>Cancels every request in flight and closes the connections.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        foreach (var r in active.ToArray()) Cancel(r);
+        http?.Dispose();
+    }
+
+    WebRequest Start(string url, float timeoutSeconds, Component? owner, Func<Uri, HttpRequestMessage> makeMessage)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var uri = CheckUrl(url);
+        if (!(timeoutSeconds > 0) || float.IsInfinity(timeoutSeconds))
+            throw new ArgumentOutOfRangeException(nameof(timeoutSeconds), timeoutSeconds, "The time-out must be a positive number of seconds.");
+        var request = new WebRequest { Url = url, Owner = owner, Client = this };
+        active.Add(request);
+        if (request.OwnerGone)
+        {
+            // Asked from a dying object (its OnDestroy, say): ends as any request of a destroyed owner.
+            Cancel(request);
+            return request;
+        }
+        http ??= new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
+        if (owner != null && !watching)
+        {
+            watching = true;
+            runtime.MainThread.Post(watchOwners, null);
+        }
+        var client = http;
+        var timeout = TimeSpan.FromSeconds(timeoutSeconds);
+        var token = request.CancellationToken;
+        // Off the main thread from the first byte: name lookups and connects never stall a frame.
+        _ = System.Threading.Tasks.Task.Run(async () =>
+        {
+            var outcome = await Send(client, () => makeMessage(uri), timeout, token).ConfigureAwait(false);
+            runtime.Post(() => Deliver(request, outcome));
+        });
+        return request;
+    }
+
+    static Uri CheckUrl(string url)
+    {
+        ArgumentNullException.ThrowIfNull(url);
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+            throw new ArgumentException($"'{url}' is not an absolute http or https URL.", nameof(url));
+        return uri;
+    }
+
+    readonly record struct Outcome(WebResult Result, int StatusCode, string Text, string Error);
+
+    /// <summary>Never throws: whatever happens becomes an outcome, so every request is delivered and released.</summary>
+    static async Task<Outcome> Send(HttpClient client, Func<HttpRequestMessage> makeMessage, TimeSpan timeout, CancellationToken cancel)
+    {
+        using var timer = new CancellationTokenSource(timeout);
+        using var linked = CancellationTokenSource.CreateLinkedTokenSource(timer.Token, cancel);
+        try
+        {
+            using var message = makeMessage();
+            using var response = await client.SendAsync(message, HttpCompletionOption.ResponseContentRead, linked.Token).ConfigureAwait(false);
+            string body = await response.Content.ReadAsStringAsync(linked.Token).ConfigureAwait(false);
+            int code = (int)response.StatusCode;
+            return code >= 400
+                ? new(WebResult.ProtocolError, code, body, $"HTTP {code} {response.ReasonPhrase}".TrimEnd())
+                : new(WebResult.Success, code, body, "");
+        }
+        catch (OperationCanceledException) when (cancel.IsCancellationRequested)
+        {
+            return new(WebResult.Cancelled, 0, "", "Cancelled");
+        }
+        catch (OperationCanceledException) when (timer.IsCancellationRequested)
+        {
+            return new(WebResult.Timeout, 0, "", $"No complete answer within {timeout.TotalSeconds:0.###} s");
+        }
+        catch (Exception e)
+        {
+            return new(WebResult.ConnectionError, 0, "", Describe(e));
+        }
+    }
+
+    static string Describe(Exception e) =>
+        e is HttpRequestException { InnerException: { } inner } ? $"{e.Message} ({inner.Message})" : e.Message;
+
+    void Deliver(WebRequest request, Outcome outcome)
+    {
+        if (request.IsDone) return;
+        if (request.OwnerGone) outcome = new(WebResult.Cancelled, 0, "", "Owner destroyed");
+        End(request, outcome);
+    }
+
+    internal void Cancel(WebRequest request) => End(request, new(WebResult.Cancelled, 0, "", "Cancelled"));
+
+    void End(WebRequest request, Outcome outcome)
+    {
+        if (!request.Finish(outcome.Result, outcome.StatusCode, outcome.Text, outcome.Error)) return;
+        active.Remove(request);
+        request.RaiseCompleted();
+    }
+
+    /// <summary>Runs once a frame while owned requests are in flight, so that a destroyed owner's
+    /// request is stopped at once rather than at its time-out.</summary>
+    void WatchOwners()
+    {
+        bool owned = false;
+        for (int i = active.Count - 1; i >= 0; i--)
+        {
+            if (i >= active.Count) continue;
+            var r = active[i];
+            if (r.OwnerGone) Cancel(r);
+            else if (r.Owner != null) owned = true;
+        }
+        watching = owned && !disposed;
+        if (watching) runtime.MainThread.Post(watchOwners, null);
+    }
 }

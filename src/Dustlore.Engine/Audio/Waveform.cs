@@ -1,0 +1,3 @@
+namespace Dustlore.Engine;
+
+public enum Waveform { Sine, Square, Triangle, Saw }

@@ -1,0 +1,3 @@
+namespace Dustlore.Platform;
+
+public sealed record AdReward(string Label, int Amount);

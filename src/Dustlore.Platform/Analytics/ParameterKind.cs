@@ -1,0 +1,3 @@
+namespace Dustlore.Platform;
+
+public enum ParameterKind { Double, Long, Text }

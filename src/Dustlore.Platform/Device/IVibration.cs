@@ -1,0 +1,6 @@
+namespace Dustlore.Platform;
+
+public interface IVibration
+{
+    void Vibrate(int milliseconds);
+}

@@ -1,0 +1,3 @@
+namespace Dustlore.Platform;
+
+public enum SystemLanguage { Unknown, English, Japanese, Korean, German, Russian, French, Spanish, Italian, Portuguese, Chinese }

@@ -1,0 +1,3 @@
+namespace Dustlore.Platform;
+
+public sealed record BidError(string SlotUuid, int Code, string Message);

@@ -1,0 +1,211 @@
+using Dustlore.Engine;
+using Microsoft.Data.Sqlite;
+
+namespace Dustlore.Engine.Tests.Storage;
+
+public class PreferenceStoreTests : IDisposable
+{
+    readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    PreferenceStore Open() => new(folder.Path);
+
+    /// <summary>Reads the file through a connection of its own, as another process would.</summary>
+    List<(string key, string type, object? value)> OnDisk()
+    {
+        using var c = new SqliteConnection($"Data Source={folder.File(PreferenceStore.FileName)};Mode=ReadOnly;Pooling=False");
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT key, type, value FROM entries ORDER BY key";
+        using var r = cmd.ExecuteReader();
+        var rows = new List<(string, string, object?)>();
+        while (r.Read()) rows.Add((r.GetString(0), r.GetString(1), r.IsDBNull(2) ? null : r.GetValue(2)));
+        return rows;
+    }
+
+    [Fact]
+    public void Values_of_every_type_survive_a_reopen()
+    {
+        const string tricky = "it's \"quoted\"; DROP TABLE entries; -- ü 日本 🧹";
+        using (var store = Open())
+        {
+            store.SetInt("int.max", int.MaxValue);
+            store.SetInt("int.min", int.MinValue);
+            store.SetFloat("float.small", -1.17549435E-38f);
+            store.SetFloat("float.third", 1f / 3f);
+            store.SetFloat("float.nan", float.NaN);
+            store.SetFloat("float.inf", float.PositiveInfinity);
+            store.SetString("string.tricky", tricky);
+            store.SetString("string.empty", "");
+            store.SetString("", "empty key");
+            store.Flush();
+        }
+        using var reopened = Open();
+        Assert.Equal(int.MaxValue, reopened.GetInt("int.max"));
+        Assert.Equal(int.MinValue, reopened.GetInt("int.min"));
+        Assert.Equal(-1.17549435E-38f, reopened.GetFloat("float.small"));
+        Assert.Equal(1f / 3f, reopened.GetFloat("float.third"));
+        Assert.True(float.IsNaN(reopened.GetFloat("float.nan")));
+        Assert.Equal(float.PositiveInfinity, reopened.GetFloat("float.inf"));
+        Assert.Equal(tricky, reopened.GetString("string.tricky"));
+        Assert.True(reopened.HasKey("string.empty"));
+        Assert.Equal("empty key", reopened.GetString(""));
+        Assert.Equal(["", "float.inf", "float.nan", "float.small", "float.third", "int.max", "int.min", "string.empty", "string.tricky"],
+            reopened.Entries().Select(e => e.Key));
+        Assert.Equal(int.MaxValue, reopened.Entries().Single(e => e.Key == "int.max").Value);
+    }
+
+    public static TheoryData<string, Action<PreferenceStore>> Reads => new()
+    {
+        { "absent int", s => Assert.Equal(0, s.GetInt("none")) },
+        { "absent float", s => Assert.Equal(0f, s.GetFloat("none")) },
+        { "absent string", s => Assert.Equal("", s.GetString("none")) },
+        { "absent with default", s => Assert.Equal(7, s.GetInt("none", 7)) },
+        { "int read as float", s => Assert.Equal(0f, s.GetFloat("i")) },
+        { "int read as string", s => Assert.Equal("x", s.GetString("i", "x")) },
+        { "float read as int", s => Assert.Equal(-1, s.GetInt("f", -1)) },
+        { "string read as int", s => Assert.Equal(0, s.GetInt("s")) },
+        { "string read as float", s => Assert.Equal(2.5f, s.GetFloat("s", 2.5f)) },
+        { "stored int", s => Assert.Equal(3, s.GetInt("i", 9)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reads))]
+    public void Absent_and_wrong_type_reads_give_the_default(string name, Action<PreferenceStore> check)
+    {
+        _ = name;
+        using (var store = Open())
+        {
+            store.SetInt("i", 3);
+            store.SetFloat("f", 1.5f);
+            store.SetString("s", "12");
+            check(store);
+        }
+        using var reopened = Open();
+        check(reopened);
+    }
+
+    [Fact]
+    public void Changing_the_type_of_a_key_replaces_it()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("k", 1);
+            store.Flush();
+            store.SetString("k", "one");
+        }
+        using var reopened = Open();
+        Assert.Equal("one", reopened.GetString("k"));
+        Assert.Equal(0, reopened.GetInt("k"));
+        Assert.Single(reopened.Entries());
+    }
+
+    [Fact]
+    public void Deletes_are_persisted_and_a_set_after_delete_all_in_the_same_frame_is_kept()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("a", 1);
+            store.SetInt("b", 2);
+            store.SetInt("c", 3);
+            store.Flush();
+            store.DeleteKey("b");
+            store.Flush();
+        }
+        using (var store = Open())
+        {
+            Assert.False(store.HasKey("b"));
+            Assert.Equal(["a", "c"], store.Entries().Select(e => e.Key));
+            store.DeleteAll();
+            Assert.Empty(store.Entries());
+            store.SetString("after", "kept");
+            store.Flush();
+        }
+        Assert.Equal([("after", "string", (object?)"kept")], OnDisk());
+    }
+
+    [Fact]
+    public void A_frame_writes_its_changes_at_its_end_and_not_before()
+    {
+        var rt = new Runtime(new RuntimeOptions { DataDirectory = folder.Path });
+        rt.Prefs.SetInt("coins", 10);
+        rt.Prefs.SetFloat("volume", 0.5f);
+        rt.Prefs.SetString("name", "Ann");
+        Assert.Empty(OnDisk());
+        Assert.True(rt.Prefs.IsDirty);
+
+        rt.Step(1 / 60f);
+
+        Assert.False(rt.Prefs.IsDirty);
+        Assert.Equal([("coins", "int", (object?)10L), ("name", "string", "Ann"), ("volume", "float", 0.5)], OnDisk());
+        rt.Prefs.DeleteKey("name");
+        rt.Prefs.SetInt("coins", 11);
+        Assert.Equal(3, OnDisk().Count);
+        rt.Quit();
+        Assert.Equal([("coins", "int", (object?)11L), ("volume", "float", 0.5)], OnDisk());
+        rt.Dispose();
+    }
+
+    [Fact]
+    public void Disposing_the_runtime_writes_what_is_pending_and_closes_the_file()
+    {
+        var rt = new Runtime(new RuntimeOptions { DataDirectory = folder.Path });
+        rt.Prefs.SetInt("coins", 5);
+        rt.Dispose();
+        using var reopened = Open();
+        Assert.Equal(5, reopened.GetInt("coins"));
+    }
+
+    [Fact]
+    public void Without_a_data_folder_the_store_is_memory_only()
+    {
+        using var store = new PreferenceStore(null);
+        store.SetInt("a", 5);
+        store.Flush();
+        Assert.Null(store.FilePath);
+        Assert.Equal(5, store.GetInt("a"));
+        Assert.False(store.IsDirty);
+    }
+
+    public static TheoryData<string, Action<string>> NotStores => new()
+    {
+        { "random bytes", path => File.WriteAllBytes(path, Enumerable.Range(0, 4096).Select(i => (byte)(i * 37 % 251)).ToArray()) },
+        { "text file", path => File.WriteAllText(path, "coins=10\n") },
+        { "another program's database", path =>
+            {
+                using var c = new SqliteConnection($"Data Source={path};Pooling=False");
+                c.Open();
+                using var cmd = c.CreateCommand();
+                cmd.CommandText = "CREATE TABLE notes (body TEXT); INSERT INTO notes VALUES ('keep me');";
+                cmd.ExecuteNonQuery();
+            } },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotStores))]
+    public void A_file_that_is_not_a_store_is_refused_with_its_path_and_left_untouched(string name, Action<string> make)
+    {
+        _ = name;
+        string path = folder.File(PreferenceStore.FileName);
+        make(path);
+        byte[] before = File.ReadAllBytes(path);
+
+        var e = Assert.Throws<InvalidDataException>(() => new PreferenceStore(folder.Path));
+
+        Assert.Contains(path, e.Message);
+        Assert.Contains("delete it", e.Message);
+        Assert.Equal(before, File.ReadAllBytes(path));
+    }
+
+    [Fact]
+    public void Null_keys_and_values_are_refused_and_a_disposed_store_refuses_writes()
+    {
+        var store = Open();
+        Assert.Throws<ArgumentNullException>(() => store.SetInt(null!, 1));
+        Assert.Throws<ArgumentNullException>(() => store.SetString("k", null!));
+        Assert.Throws<ArgumentNullException>(() => store.GetInt(null!));
+        store.Dispose();
+        Assert.Throws<ObjectDisposedException>(() => store.SetInt("k", 1));
+    }
+}

@@ -1,0 +1,229 @@
+using System.Diagnostics;
+using Dustlore.Engine;
+
+namespace Dustlore.Engine.Tests.Web;
+
+public class WebClientTests
+{
+    /// <summary>Upper bound for anything that waits on the loopback server; never reached when things work.</summary>
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+    sealed class Owner : Behaviour { }
+
+    static bool StepUntil(Runtime rt, Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition() && clock.Elapsed < Patience)
+        {
+            rt.Step(1 / 60f);
+            Thread.Sleep(1);
+        }
+        return condition();
+    }
+
+    static void StepUntilDone(Runtime rt, WebRequest request) =>
+        Assert.True(StepUntil(rt, () => request.IsDone), $"{request.Url} did not end");
+
+    [Fact]
+    public async Task A_get_is_delivered_on_the_main_thread_inside_a_step_only()
+    {
+        using var server = new LoopbackServer(_ => (200, "hello ü"));
+        var rt = new Runtime();
+        int mainThread = Environment.CurrentManagedThreadId;
+        var calls = new List<(int thread, Runtime? current, WebResult result)>();
+
+        var request = rt.Web.Get(server.Url("/table.json?v=2"), 5);
+        request.Completed += r => calls.Add((Environment.CurrentManagedThreadId, Runtime.Current, r.Result));
+        Assert.True(SpinWait.SpinUntil(() => rt.MainThread.Pending > 0, Patience));
+
+        Assert.False(request.IsDone);
+        Assert.Empty(calls);
+        Assert.False(request.Task.IsCompleted);
+        rt.Step(1 / 60f);
+
+        Assert.Equal([(mainThread, (Runtime?)rt, WebResult.Success)], calls);
+        Assert.Equal((200, "hello ü", ""), (request.StatusCode, request.Text, request.Error));
+        Assert.True(request.Task.IsCompletedSuccessfully);
+        Assert.Same(request, await request.Task);
+        Assert.Equal(0, rt.Web.ActiveCount);
+        Assert.Equal("/table.json?v=2", server.Received.Single().Target);
+    }
+
+    [Fact]
+    public void An_awaited_request_resumes_on_the_main_thread()
+    {
+        using var server = new LoopbackServer(_ => (200, "42"));
+        var rt = new Runtime();
+        int mainThread = Environment.CurrentManagedThreadId;
+        var request = rt.Web.Get(server.Url(), 5);
+        (int thread, string text) seen = default;
+        async Task Load()
+        {
+            var done = await request.Task;
+            seen = (Environment.CurrentManagedThreadId, done.Text);
+        }
+        Task load;
+        using (rt.Enter()) load = Load();
+
+        Assert.True(StepUntil(rt, () => load.IsCompleted));
+
+        Assert.Equal((mainThread, "42"), seen);
+    }
+
+    public static TheoryData<string, Func<LoopbackServer, string>, WebResult, int, string> Failures => new()
+    {
+        { "server error", s => s.Url(), WebResult.ProtocolError, 500, "boom" },
+        { "not found", s => s.Url("/missing"), WebResult.ProtocolError, 404, "no such file" },
+        { "no answer", s => s.Url("/hang"), WebResult.Timeout, 0, "" },
+        { "refused", _ => LoopbackServer.RefusingUrl(), WebResult.ConnectionError, 0, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void Failures_are_reported_with_their_kind_status_and_body(string name, Func<LoopbackServer, string> url, WebResult expected, int status, string body)
+    {
+        _ = name;
+        using var server = new LoopbackServer(r => r.Target switch
+        {
+            "/hang" => null,
+            "/missing" => (404, "no such file"),
+            _ => (500, "boom"),
+        });
+        var rt = new Runtime();
+        WebRequest? completed = null;
+
+        // Short only where the time-out is the point, so a loaded machine cannot turn an answer into one.
+        var request = rt.Web.Get(url(server), expected == WebResult.Timeout ? 0.3f : 10f);
+        request.Completed += r => completed = r;
+        StepUntilDone(rt, request);
+
+        Assert.Same(request, completed);
+        Assert.Equal((expected, status, body), (request.Result, request.StatusCode, request.Text));
+        Assert.NotEqual("", request.Error);
+        Assert.Equal(0, rt.Web.ActiveCount);
+    }
+
+    [Fact]
+    public void Form_fields_are_encoded_so_the_server_decodes_them_exactly()
+    {
+        using var server = new LoopbackServer(_ => (200, "ok"));
+        var rt = new Runtime();
+        KeyValuePair<string, string>[] fields =
+        [
+            new("a b&c=d", "x+y=z&w%20"),
+            new("name", "Zoë 日本 🧹"),
+            new("empty", ""),
+        ];
+
+        var request = rt.Web.PostForm(server.Url("/event"), fields, 5);
+        StepUntilDone(rt, request);
+
+        Assert.Equal(WebResult.Success, request.Result);
+        var received = server.Received.Single();
+        Assert.Equal("POST", received.Method);
+        Assert.StartsWith("application/x-www-form-urlencoded", received.Headers["content-type"]);
+        Assert.Equal(fields, DecodeForm(received.Body));
+    }
+
+    static KeyValuePair<string, string>[] DecodeForm(string body)
+    {
+        static string Unescape(string s) => Uri.UnescapeDataString(s.Replace('+', ' '));
+        return body.Split('&').Select(pair => pair.Split('=')).Select(p => new KeyValuePair<string, string>(Unescape(p[0]), Unescape(p[1]))).ToArray();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_destroyed_owner_gets_no_callback_and_its_request_is_released(bool answerAlreadyQueued)
+    {
+        using var server = new LoopbackServer(r => answerAlreadyQueued ? (200, "late") : null);
+        var rt = new Runtime();
+        Owner owner;
+        using (rt.Enter()) owner = new GameObject(rt, "Shop").AddComponent<Owner>();
+        int calls = 0;
+
+        var request = rt.Web.Get(server.Url(), 5, owner);
+        request.Completed += _ => calls++;
+        if (answerAlreadyQueued) Assert.True(SpinWait.SpinUntil(() => server.Answered == 1 && rt.MainThread.Pending >= 2, Patience));
+        else Assert.True(SpinWait.SpinUntil(() => !server.Received.IsEmpty, Patience));
+        rt.Destroy(owner.GameObject);
+        rt.Run(0.1f);
+
+        Assert.Equal(WebResult.Cancelled, request.Result);
+        Assert.Equal(0, calls);
+        Assert.True(request.Task.IsCanceled);
+        Assert.Equal(0, rt.Web.ActiveCount);
+    }
+
+    [Fact]
+    public void A_request_for_an_already_destroyed_owner_ends_cancelled_without_being_sent()
+    {
+        using var server = new LoopbackServer(_ => (200, "ok"));
+        var rt = new Runtime();
+        Owner owner;
+        using (rt.Enter()) owner = new GameObject(rt, "Shop").AddComponent<Owner>();
+        rt.Destroy(owner.GameObject);
+
+        var request = rt.Web.Get(server.Url(), 5, owner);
+        rt.Run(0.1f);
+
+        Assert.Equal((WebResult.Cancelled, 0), (request.Result, rt.Web.ActiveCount));
+        Assert.True(request.Task.IsCanceled);
+        Assert.Empty(server.Received);
+    }
+
+    [Fact]
+    public void Disposing_the_runtime_cancels_what_is_in_flight()
+    {
+        using var server = new LoopbackServer(_ => null);
+        var rt = new Runtime();
+        int calls = 0;
+        var request = rt.Web.Get(server.Url(), 30);
+        request.Completed += _ => calls++;
+        Assert.True(SpinWait.SpinUntil(() => !server.Received.IsEmpty, Patience));
+
+        rt.Dispose();
+
+        Assert.Equal((WebResult.Cancelled, 0, 0), (request.Result, rt.Web.ActiveCount, calls));
+        Assert.True(request.Task.IsCanceled);
+        Assert.Throws<ObjectDisposedException>(() => rt.Web.Get(server.Url(), 1));
+    }
+
+    [Fact]
+    public void A_live_owner_still_gets_its_answer()
+    {
+        using var server = new LoopbackServer(_ => (200, "ok"));
+        var rt = new Runtime();
+        Owner owner;
+        using (rt.Enter()) owner = new GameObject(rt, "Shop").AddComponent<Owner>();
+
+        var request = rt.Web.Get(server.Url(), 5, owner);
+        StepUntilDone(rt, request);
+
+        Assert.Equal(WebResult.Success, request.Result);
+    }
+
+    [Theory]
+    [InlineData("ftp://127.0.0.1/file")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("/relative/path")]
+    [InlineData("127.0.0.1:8080/x")]
+    [InlineData("not a url")]
+    [InlineData("")]
+    public void Only_absolute_http_urls_are_accepted(string url)
+    {
+        var rt = new Runtime();
+        var e = Assert.Throws<ArgumentException>(() => rt.Web.Get(url, 1));
+        Assert.Contains("http", e.Message);
+        Assert.Throws<ArgumentException>(() => rt.Web.PostForm(url, [], 1));
+        Assert.Equal(0, rt.Web.ActiveCount);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_time_out_must_be_a_positive_number(float seconds) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => new Runtime().Web.Get("http://127.0.0.1/", seconds));
+}
