@@ -62,7 +62,9 @@ public sealed class RectTransform : Component
     public Vector3 LocalPosition { get => Transform.LocalPosition; set => Transform.LocalPosition = value; }
 
     /// <summary>Width and height in canvas units.</summary>
-    public Vector2 Size => rootSize ?? ParentSize() * (anchorMax - anchorMin) + sizeDelta;
+    public Vector2 Size => SizeIn(ParentSize());
+
+    internal Vector2 SizeIn(Vector2 parentSize) => rootSize ?? parentSize * (anchorMax - anchorMin) + sizeDelta;
 
     /// <summary>The rectangle in the object's own units, relative to its pivot.</summary>
     public Rect Rect
@@ -121,6 +123,8 @@ public sealed class RectTransform : Component
     /// <summary>Screen pixels per local unit, including the pressed look.</summary>
     public float DrawScale { get; internal set; } = 1f;
     public Canvas? Canvas { get; internal set; }
+    /// <summary>Size in canvas units at the last layout pass.</summary>
+    public Vector2 LayoutSize { get; internal set; }
 
     internal Rect ToScreen(Rect local)
     {

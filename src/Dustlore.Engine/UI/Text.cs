@@ -75,7 +75,7 @@ public sealed class Text : Graphic
         return character >= 0 && character < g.Count ? g[character].RawIndex : -1;
     }
 
-    internal override void OnLayout(UiSystem ui) => Refresh(RectTransform.Size, ui.TextMeasurer);
+    internal override void OnLayout(UiSystem ui) => Refresh(RectTransform.LayoutSize, ui.TextMeasurer);
 
     void Refresh(Vector2 area, ITextMeasurer measurer)
     {

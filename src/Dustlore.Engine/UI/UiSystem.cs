@@ -133,8 +133,9 @@ public sealed class UiSystem
         if (rt != null)
         {
             rt.Sync(frame.Size, frame.Pivot);
-            var size = rt.Size;
+            var size = rt.SizeIn(frame.Size);
             var pivot = rt.Pivot;
+            rt.LayoutSize = size;
             var screen = rt.ToScreen(new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y));
             var selectable = go.GetComponent<Selectable>();
             if (selectable != null)
