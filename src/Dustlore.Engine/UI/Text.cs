@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Dustlore.Engine.UI;
 
 /// <summary>A text label. With <see cref="RichText"/> its tags style runs of characters and mark links;
-/// <see cref="Layout"/> holds the laid-out visible characters, counted without the tags.</summary>
+/// <see cref="Layout"/> holds the laid-out visible characters, counted without the tags.
+/// Texts are no raycast targets unless set (taps on a label reach the control it sits on).</summary>
 public sealed class Text : Graphic
 {
     readonly TextLayout layout = new();

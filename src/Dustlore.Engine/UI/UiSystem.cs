@@ -54,7 +54,7 @@ public sealed class UiSystem
     /// <summary>Screen pixels the finger must move before a press becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
     /// <summary>The finger's current gesture.</summary>
-    public PointerEventData Pointer => data;
+    public PointerEventData Gesture => data;
 
     public void SetSelected(GameObject? go)
     {
@@ -301,7 +301,8 @@ public sealed class UiSystem
     }
 
     /// <summary>Clicks the button, toggle or other click handler on <paramref name="target"/> as a tap at its centre
-    /// would; false when it is inactive, not interactable, covered by another raycast target, or UI events are off.</summary>
+    /// would; false when it is inactive, not interactable, covered by another raycast target, clipped out of its
+    /// viewport, inside a canvas group that lets touches through, or UI events are off.</summary>
     public bool Click(GameObject target)
     {
         if (!EventsEnabled || target.IsDestroyed || !target.ActiveInHierarchy) return false;
@@ -312,7 +313,7 @@ public sealed class UiSystem
         Layout();
         var rt = target.GetComponent<RectTransform>();
         var centre = rt != null ? rt.ScreenRect.Center : data.Position;
-        if (rt != null && rt.IsClipped && !rt.ClipRect.Contains(centre)) return false;
+        if (rt != null && (!rt.BlocksRaycasts || rt.IsClipped && !rt.ClipRect.Contains(centre))) return false;
         var top = Raycast(centre);
         if (top != null && !top.Transform.IsChildOf(target.Transform)) return false;
         var saved = (data.Position, data.PressPosition, data.Hovered, data.PointerPress, data.EligibleForClick);

@@ -108,6 +108,25 @@ public class LayoutTests
         Assert.Equal(new Color(0.8f, 0.8f, 0.8f), button.GetComponent<Image>()!.Tint);
     }
 
+    [Fact]
+    public void Canvas_groups_multiply_their_alpha_unless_one_ignores_its_parents()
+    {
+        var ui = new UiScene();
+        var window = UiFactory.Fill(ui.Root, "window");
+        window.GameObject.AddComponent(new CanvasGroup { Alpha = 0.5f });
+        var panel = UiFactory.Image(window.Transform, "panel", Vector2.Zero, new Vector2(100, 100), color: new Color(1, 1, 1, 0.8f));
+        var inner = UiFactory.Rect(panel.Transform, "inner", Vector2.Zero, new Vector2(50, 50));
+        var group = inner.GameObject.AddComponent(new CanvasGroup { Alpha = 0.5f });
+        var icon = UiFactory.AddImage(UiFactory.Rect(inner.Transform, "icon", Vector2.Zero, new Vector2(20, 20)), null, null);
+        ui.Frame();
+        Assert.Equal(0.4f, panel.DrawColor.A, 4);
+        Assert.Equal(0.25f, icon.DrawColor.A, 4);
+        group.IgnoreParentGroups = true;
+        ui.Runtime.Ui.Layout();
+        Assert.Equal(0.5f, icon.DrawColor.A, 4);
+        Assert.Equal([panel, icon], ui.Canvas.Graphics.Cast<Image>());
+    }
+
     static void AssertRect(Rect expected, Rect actual)
     {
         Assert.Equal(expected.X, actual.X, 2);
