@@ -96,7 +96,7 @@ public static class UiFactory
         var fill = Image(track.Transform, "fill", Vector2.Zero, Vector2.Zero, UiSprites.Panel, color);
         fill.RaycastTarget = false;
         var handle = Image(track.Transform, "handle", Vector2.Zero, new Vector2(size.Y, size.Y), UiSprites.RoundButton, Color.White);
-        var slider = root.GameObject.AddComponent(new Slider { MinValue = min, MaxValue = max, TargetGraphic = handle.GetComponent<Image>() });
+        var slider = root.GameObject.AddComponent(new Slider { MinValue = min, MaxValue = max, TargetGraphic = handle });
         fill.RectTransform.SizeDelta = Vector2.Zero;
         handle.RectTransform.SizeDelta = new Vector2(size.Y, size.Y * 0.6f);
         slider.FillRect = fill.RectTransform;
