@@ -149,6 +149,27 @@ public class PointerTests
         Assert.True(scroll.Content.AnchoredPosition.Y < -600, "unrestricted content stays where it was thrown");
     }
 
+    [Theory]
+    // Pulled 400 past the start of a 1000 wide view, the rubber band gives way by 1000 * (1 - 1 / 1.22).
+    [InlineData(ScrollMovementType.Elastic, 180.3f, 0)]
+    [InlineData(ScrollMovementType.Clamped, 0, 0)]
+    [InlineData(ScrollMovementType.Unrestricted, 400, 400)]
+    public void Horizontal_strip_dragged_past_its_start_by_movement_type(ScrollMovementType type, float whileHeld, float settled)
+    {
+        var ui = new UiScene(1080, 1920);
+        var view = UiFactory.Image(ui.Root, "strip", Vector2.Zero, new Vector2(1000, 200));
+        var content = UiFactory.Rect(view.Transform, "content", new Vector2(0, 0), new Vector2(0, 1), Vector2.Zero, new Vector2(3000, 0), new Vector2(0, 0.5f));
+        var scroll = view.GameObject.AddComponent(new ScrollRect { Content = content, Horizontal = true, Vertical = false, MovementType = type, Inertia = false });
+        var at = ui.CentreOf(view);
+        ui.Drag(at, at + new Vector2(400, 90), steps: 8, lift: false);
+        Assert.Equal(whileHeld, content.AnchoredPosition.X, 0.5f);
+        Assert.Equal(0, content.AnchoredPosition.Y);
+        ui.Up(at + new Vector2(400, 90));
+        ui.Runtime.Run(1.5f);
+        Assert.Equal(settled, content.AnchoredPosition.X, 1);
+        Assert.Equal(-settled / (3000 - 1000), scroll.HorizontalNormalizedPosition, 3);
+    }
+
     [Fact]
     public void Normalised_position_moves_the_content_between_its_ends()
     {
