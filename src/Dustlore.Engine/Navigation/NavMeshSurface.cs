@@ -114,6 +114,7 @@ public sealed class NavMeshSurface : Component
     bool IsObstacle(Collider c, List<Component> floorSources)
     {
         if (c.IsTrigger || !c.IsActiveAndEnabled || c.GameObject == GameObject || floorSources.Contains(c)) return false;
+        if (c.AttachedRigidbody != null || c is CharacterController) return false;
         // Agents carry their own colliders; they must not carve holes where they happen to stand at build time.
         return c.GameObject.GetComponentInParent<NavMeshAgent>() == null;
     }
