@@ -1,5 +1,7 @@
 using System.Numerics;
 using Dustlore.Engine;
+using Dustlore.Desktop.Audio;
+using Dustlore.Desktop.Rendering;
 using Raylib_cs;
 
 namespace Dustlore.Desktop;
@@ -26,9 +28,21 @@ public static class WindowLoop
             Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(runtime.Clock.TargetFrameRate);
-            using var renderer = new SceneRenderer();
-            var screenshots = options.ScreenshotDirectory != null ? new Screenshotter(options.ScreenshotDirectory, options.ScreenshotEvery) : null;
-            Loop(runtime, options, script, stopRequested, renderer, screenshots);
+            var ui = new UiRenderer();
+            ui.Load();
+            using var audio = new RaylibAudioBackend(runtime.Log);
+            runtime.Audio.Backend = audio;
+            try
+            {
+                using var renderer = new SceneRenderer(ui);
+                var screenshots = options.ScreenshotDirectory != null ? new Screenshotter(options.ScreenshotDirectory, options.ScreenshotEvery) : null;
+                Loop(runtime, options, script, stopRequested, renderer, screenshots);
+            }
+            finally
+            {
+                runtime.Audio.Backend = new SilentAudioBackend();
+                ui.Unload();
+            }
         }
         finally { Raylib.CloseWindow(); }
     }
@@ -88,6 +102,7 @@ public static class WindowLoop
         if (script != null) script.Apply(runtime, runtime.Clock.UnscaledTime + MathF.Min(dt, Clock.MaximumDeltaTime));
         else runtime.Pointer.Set(FingerPosition(runtime.Screen.Height), FingerDown());
         runtime.Step(dt);
+        runtime.Audio.Update();
     }
 
     static bool FingerDown() => Raylib.IsMouseButtonDown(MouseButton.Left) || Touching();
