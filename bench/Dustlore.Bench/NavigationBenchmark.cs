@@ -30,7 +30,7 @@ public class NavigationBenchmark
                 var go = new GameObject(rt, "Obstacle");
                 go.Transform.Position = new Vector3(Range(-19, 19), 1, Range(-29, 29));
                 go.Transform.Rotation = Mathx.Euler(0, Range(0, 90), 0);
-                go.AddComponent(new BoxObstacle { Size = new Vector3(Range(0.5f, 3), 2, Range(0.5f, 3)) });
+                go.AddComponent(new BoxCollider { Size = new Vector3(Range(0.5f, 3), 2, Range(0.5f, 3)) });
             }
         });
         surface.BuildNavMesh();
@@ -64,29 +64,4 @@ public class NavigationBenchmark
     Vector3 RandomPoint() => new(Range(-20, 20), 0, Range(-30, 30));
 
     float Range(float min, float max) => min + (float)random.NextDouble() * (max - min);
-
-    /// <summary>A turned box obstacle, enough for the navigation build without the physics engine.</summary>
-    sealed class BoxObstacle : Collider
-    {
-        public Vector3 Size { get; init; } = Vector3.One;
-
-        public override Bounds Bounds
-        {
-            get
-            {
-                var half = Size / 2;
-                var r = Transform.Rotation;
-                var extent = Vector3.Abs(Vector3.Transform(half with { Y = 0, Z = 0 }, r))
-                    + Vector3.Abs(Vector3.Transform(half with { X = 0, Z = 0 }, r))
-                    + Vector3.Abs(Vector3.Transform(half with { X = 0, Y = 0 }, r));
-                return new Bounds(Transform.Position, extent * 2);
-            }
-        }
-
-        public override Vector3 ClosestPoint(Vector3 point)
-        {
-            var local = Vector3.Transform(point - Transform.Position, Quaternion.Inverse(Transform.Rotation));
-            return Transform.Position + Vector3.Transform(Vector3.Clamp(local, -Size / 2, Size / 2), Transform.Rotation);
-        }
-    }
 }

@@ -32,7 +32,7 @@ public sealed class DemoAgent : Behaviour
 
             var wall = Child(root, "Wall", new Vector3(0, 0.6f, 0.5f), new Vector3(0.5f, 1.2f, 5f));
             Paint(wall, PrimitiveShape.Box, Color.Hex("#f2b7c6"));
-            wall.AddComponent<DemoWall>();
+            wall.AddComponent<BoxCollider>();
 
             var marker = Child(root, "Target", new Vector3(0, 0.02f, 0), new Vector3(0.4f, 0.01f, 0.4f));
             Paint(marker, PrimitiveShape.Cylinder, Color.Hex("#ffd166"));
@@ -104,25 +104,5 @@ public sealed class DemoAgent : Behaviour
         r.Shape = shape;
         r.Color = color;
         return r;
-    }
-
-    /// <summary>The wall's solid box (its object's unit box under its transform) for the navigation build.</summary>
-    sealed class DemoWall : Collider
-    {
-        public override Bounds Bounds
-        {
-            get
-            {
-                var m = Transform.LocalToWorld;
-                var extent = Vector3.Abs(new Vector3(m.M11, m.M12, m.M13)) + Vector3.Abs(new Vector3(m.M21, m.M22, m.M23)) + Vector3.Abs(new Vector3(m.M31, m.M32, m.M33));
-                return new Bounds(m.Translation, extent);
-            }
-        }
-
-        public override Vector3 ClosestPoint(Vector3 point)
-        {
-            var local = Transform.InverseTransformPoint(point);
-            return Transform.TransformPoint(Vector3.Clamp(local, new Vector3(-0.5f), new Vector3(0.5f)));
-        }
     }
 }

@@ -22,19 +22,19 @@ sealed class NavLevel
     public Runtime Runtime { get; } = new();
     public NavMeshSurface Surface { get; private set; } = null!;
     public float FloorHeight { get; }
-    public List<TestBoxCollider> Walls { get; } = new();
+    public List<BoxCollider> Walls { get; } = new();
     public NavMesh Mesh => Runtime.Navigation.Mesh ?? throw new InvalidOperationException("No mesh built.");
 
     /// <summary>A wall standing on the floor, centred at (x, z), turned by <paramref name="yaw"/> degrees.</summary>
-    public TestBoxCollider Wall(float x, float z, float sizeX, float sizeZ, float yaw = 0, float height = 2, float bottom = 0)
+    public BoxCollider Wall(float x, float z, float sizeX, float sizeZ, float yaw = 0, float height = 2, float bottom = 0)
     {
-        TestBoxCollider wall = null!;
+        BoxCollider wall = null!;
         Runtime.Construct(() =>
         {
             var go = new GameObject(Runtime, "Wall");
             go.Transform.Position = new Vector3(x, FloorHeight + bottom + height / 2, z);
             go.Transform.Rotation = Mathx.Euler(0, yaw, 0);
-            wall = go.AddComponent<TestBoxCollider>();
+            wall = go.AddComponent<BoxCollider>();
             wall.Size = new Vector3(sizeX, height, sizeZ);
         });
         Walls.Add(wall);

@@ -1,0 +1,194 @@
+using System.Numerics;
+
+namespace Dustlore.Engine;
+
+/// <summary>An upright capsule moved by <see cref="Move"/>: it is pushed out of colliders that have no rigid body,
+/// slides along walls, climbs slopes up to <see cref="SlopeLimit"/> and ledges up to <see cref="StepOffset"/>, and
+/// stands on floors without sinking or drifting. It ignores triggers, bodies and its own object's children for
+/// movement, but is a collider like any other for triggers. While disabled it can be placed by its transform.</summary>
+public sealed class CharacterController : Collider
+{
+    const int MaxIterations = 4;
+    const int MaxSubmoves = 64;
+
+    readonly List<Collider> obstacles = new();
+    Vector3 center;
+    float radius = 0.5f;
+    float height = 2f;
+    float skinWidth = 0.08f;
+    float slopeLimit = 45f;
+    float stepOffset = 0.3f;
+
+    public Vector3 Center { get => center; set { center = value; MarkShapeDirty(); } }
+    public float Radius { get => radius; set { RequirePositive(value, nameof(Radius)); radius = value; MarkShapeDirty(); } }
+    public float Height { get => height; set { RequireNonNegative(value, nameof(Height)); height = value; MarkShapeDirty(); } }
+    /// <summary>Contacts within this gap still count as touching (grounded while walking on a floor).</summary>
+    public float SkinWidth { get => skinWidth; set { RequireNonNegative(value, nameof(SkinWidth)); skinWidth = value; } }
+    /// <summary>Steepest walkable slope in degrees; steeper surfaces act as walls.</summary>
+    public float SlopeLimit { get => slopeLimit; set { RequireNonNegative(value, nameof(SlopeLimit)); slopeLimit = Math.Min(value, 90f); } }
+    /// <summary>Tallest obstacle, measured from the capsule's foot, that the character walks over.</summary>
+    public float StepOffset { get => stepOffset; set { RequireNonNegative(value, nameof(StepOffset)); stepOffset = value; } }
+
+    /// <summary>Displacement of the last move divided by the frame time.</summary>
+    public Vector3 Velocity { get; private set; }
+    public bool IsGrounded => (CollisionFlags & CollisionFlags.Below) != 0;
+    /// <summary>What the last move touched.</summary>
+    public CollisionFlags CollisionFlags { get; private set; }
+
+    internal WorldCapsule Shape { get; private set; }
+
+    /// <summary>Moves by <paramref name="delta"/> (world units), colliding on the way; returns what was touched.
+    /// Does nothing while the controller is off.</summary>
+    public CollisionFlags Move(Vector3 delta)
+    {
+        if (!Registered) return CollisionFlags.None;
+        if (!float.IsFinite(delta.X) || !float.IsFinite(delta.Y) || !float.IsFinite(delta.Z))
+            throw new ArgumentException($"Move needs a finite displacement, got {delta}.", nameof(delta));
+        var world = Runtime.Physics;
+        Refresh();
+        var start = Transform.Position;
+        var shape = Shape;
+        var offsetA = shape.A - start;
+        var offsetB = shape.B - start;
+        float r = shape.Radius;
+        float footOffset = MathF.Min(offsetA.Y, offsetB.Y) - r;
+
+        var sweep = shape.Bounds.Encapsulate(new Bounds(shape.Bounds.Center + delta, shape.Bounds.Size));
+        world.Query(new Bounds(sweep.Center, sweep.Size + new Vector3(2 * (skinWidth + stepOffset))), obstacles);
+        for (int i = obstacles.Count - 1; i >= 0; i--)
+        {
+            var o = obstacles[i];
+            if (o == this || o.IsTrigger || o.AttachedRigidbody != null || !world.Interacts(this, o)) obstacles.RemoveAt(i);
+            else o.Refresh();
+        }
+
+        var flags = CollisionFlags.None;
+        var position = start;
+        int submoves = (int)Math.Clamp(MathF.Ceiling(delta.Length() / (r * 0.5f)), 1, MaxSubmoves);
+        var step = delta / submoves;
+        float cosSlope = MathF.Cos(slopeLimit * Mathx.Deg2Rad);
+        for (int i = 0; i < submoves; i++)
+        {
+            position += step;
+            for (int iteration = 0; iteration < MaxIterations; iteration++)
+                if (!Resolve(ref position, ref step, ref flags, offsetA, offsetB, r, footOffset, cosSlope)) break;
+        }
+        if ((flags & CollisionFlags.Below) == 0 && TouchesGround(position + offsetA, position + offsetB, r, cosSlope)) flags |= CollisionFlags.Below;
+
+        Transform.Position = position;
+        world.Sync(this);
+        float dt = Runtime.Clock.DeltaTime;
+        Velocity = dt > 0 ? (position - start) / dt : Vector3.Zero;
+        CollisionFlags = flags;
+        return flags;
+    }
+
+    /// <summary>Pushes the capsule out of every obstacle it overlaps; false when it overlapped none.</summary>
+    bool Resolve(ref Vector3 position, ref Vector3 step, ref CollisionFlags flags, Vector3 offsetA, Vector3 offsetB, float r, float footOffset, float cosSlope)
+    {
+        bool any = false;
+        foreach (var o in obstacles)
+        {
+            var contact = o.CapsuleContact(position + offsetA, position + offsetB, r);
+            if (contact.Depth <= 1e-5f) continue;
+            any = true;
+            var n = contact.Normal;
+            float foot = position.Y + footOffset;
+            bool low = o.Bounds.Max.Y <= foot + stepOffset + 1e-4f;
+            if (n.Y >= cosSlope && n.Y > 1e-3f)
+            {
+                // Ground: lift straight up, so standing on a slope does not slide the character down it.
+                flags |= CollisionFlags.Below;
+                position.Y += MathF.Min(contact.Depth / n.Y, r);
+                if (step.Y < 0) step.Y = 0;
+            }
+            else if (n.Y < -0.1f)
+            {
+                flags |= CollisionFlags.Above;
+                position += n * contact.Depth;
+                RemoveInto(ref step, n);
+            }
+            else if (low)
+            {
+                // A ledge no taller than the step: rise onto it rather than stop.
+                flags |= CollisionFlags.Sides;
+                position.Y += ClimbHeight(contact, r);
+            }
+            else
+            {
+                flags |= CollisionFlags.Sides;
+                var wall = new Vector3(n.X, 0, n.Z);
+                float len = wall.Length();
+                if (len < 1e-4f) { position += n * contact.Depth; continue; }
+                wall /= len;
+                position += wall * WallPush(contact, r, len);
+                RemoveInto(ref step, wall);
+            }
+        }
+        return any;
+    }
+
+    /// <summary>How far to rise for the capsule's lower sphere to clear the touched point.</summary>
+    static float ClimbHeight(Contact contact, float r)
+    {
+        if (contact.Deep) return contact.Depth;
+        var core = contact.Point + contact.Normal * (r - contact.Depth);
+        var d = core - contact.Point;
+        float across2 = d.X * d.X + d.Z * d.Z;
+        if (across2 >= r * r) return contact.Depth;
+        return MathF.Max(contact.Point.Y + MathF.Sqrt(r * r - across2) - core.Y, 0) + 1e-4f;
+    }
+
+    /// <summary>Horizontal push that takes the capsule just off a wall, keeping its height.</summary>
+    static float WallPush(Contact contact, float r, float horizontalShare)
+    {
+        if (contact.Deep) return contact.Depth / horizontalShare;
+        var core = contact.Point + contact.Normal * (r - contact.Depth);
+        var d = core - contact.Point;
+        float across = MathF.Sqrt(d.X * d.X + d.Z * d.Z);
+        float need2 = r * r - d.Y * d.Y;
+        return need2 > 0 ? MathF.Sqrt(need2) - across + 1e-5f : contact.Depth;
+    }
+
+    static void RemoveInto(ref Vector3 step, Vector3 n)
+    {
+        float into = Vector3.Dot(step, n);
+        if (into < 0) step -= n * into;
+    }
+
+    bool TouchesGround(Vector3 a, Vector3 b, float r, float cosSlope)
+    {
+        foreach (var o in obstacles)
+        {
+            var c = o.CapsuleContact(a, b, r + skinWidth);
+            if (c.Depth > 0 && c.Normal.Y >= cosSlope) return true;
+        }
+        return false;
+    }
+
+    internal override Bounds UpdateShape(Matrix4x4 localToWorld)
+    {
+        var s = Vector3.Abs(Transform.LossyScale);
+        float r = radius * MathF.Max(s.X, s.Z);
+        Shape = WorldCapsule.Create(Vector3.Transform(center, localToWorld), Vector3.UnitY, r, MathF.Max(height * s.Y, 2 * r));
+        return Shape.Bounds;
+    }
+
+    internal override Vector3 ClosestPointCore(Vector3 point) => Shape.ClosestPoint(point);
+    internal override Contact CapsuleContact(Vector3 a, Vector3 b, float r) => Shape.Contact(a, b, r);
+
+    internal override bool RaycastCore(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal) =>
+        Shape.Raycast(origin, direction, out distance, out normal);
+
+    internal override bool TryGetSegment(out Vector3 a, out Vector3 b, out float r)
+    {
+        (a, b, r) = Shape;
+        return true;
+    }
+
+    static void RequirePositive(float value, string name)
+    {
+        if (!(value > 0) || float.IsInfinity(value))
+            throw new ArgumentOutOfRangeException(name, value, $"{name} must be a finite positive number.");
+    }
+}

@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace Dustlore.Engine;
+
+/// <summary>Result of a narrow-phase test: <see cref="Normal"/> points from the tested collider towards the
+/// other shape, <see cref="Depth"/> is positive when they overlap and negative by the gap when apart.</summary>
+internal struct Contact
+{
+    public Vector3 Normal;
+    public Vector3 Point;
+    public float Depth;
+    /// <summary>The other shape's core crossed this collider, so the normal is the cheapest way out rather than a surface normal.</summary>
+    public bool Deep;
+
+    public static Contact Apart => new() { Normal = Vector3.UnitY, Depth = float.NegativeInfinity };
+}
