@@ -64,4 +64,5 @@ public class NavigationBenchmark
     Vector3 RandomPoint() => new(Range(-20, 20), 0, Range(-30, 30));
 
     float Range(float min, float max) => min + (float)random.NextDouble() * (max - min);
+
 }

@@ -105,4 +105,5 @@ public sealed class DemoAgent : Behaviour
         r.Color = color;
         return r;
     }
+
 }

@@ -167,10 +167,15 @@ public sealed class Transform
         Parent.children.Insert(0, this);
     }
 
+    /// <summary>Grows each time the world pose goes stale after having been read, so a reader that last saw
+    /// version v knows the pose is unchanged while the version is still v.</summary>
+    internal int Version { get; private set; }
+
     void MarkDirty()
     {
         if (worldDirty) return;
         worldDirty = true;
+        Version++;
         foreach (var c in children) c.MarkDirty();
     }
 

@@ -114,8 +114,9 @@ public sealed class NavMeshSurface : Component
     bool IsObstacle(Collider c, List<Component> floorSources)
     {
         if (c.IsTrigger || !c.IsActiveAndEnabled || c.GameObject == GameObject || floorSources.Contains(c)) return false;
-        // Agents, bodies and the player carry their own colliders; they must not carve holes where they happen to stand at build time.
-        return c.GameObject.GetComponentInParent<NavMeshAgent>() == null && c.AttachedRigidbody == null && c is not CharacterController;
+        if (c.AttachedRigidbody != null || c is CharacterController) return false;
+        // Agents carry their own colliders; they must not carve holes where they happen to stand at build time.
+        return c.GameObject.GetComponentInParent<NavMeshAgent>() == null;
     }
 
     void ErodeEdges(bool[] walkable, int width, int depth, Bounds area, Vector3 origin)

@@ -153,11 +153,11 @@ internal sealed class BodySolver(PhysicsWorld world)
             if (self.IsTrigger) continue;
             self.Refresh();
             var b = self.Bounds;
-            world.Query(new Bounds(b.Center, b.Size + new Vector3(ContactOffset * 2)), candidates);
+            var reach = new Bounds(b.Center, b.Size + new Vector3(ContactOffset * 2));
+            world.Query(reach, candidates);
             foreach (var other in candidates)
             {
-                if (!IsObstacle(body, self, other)) continue;
-                other.Refresh();
+                if (!reach.Intersects(other.Bounds) || !IsObstacle(body, self, other)) continue;
                 var contact = self.ContactWith(other);
                 if (contact.Depth <= -ContactOffset) continue;
                 touched = true;

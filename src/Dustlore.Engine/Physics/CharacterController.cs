@@ -54,13 +54,13 @@ public sealed class CharacterController : Collider
         float footOffset = MathF.Min(offsetA.Y, offsetB.Y) - r;
 
         var sweep = shape.Bounds.Encapsulate(new Bounds(shape.Bounds.Center + delta, shape.Bounds.Size));
-        world.Query(new Bounds(sweep.Center, sweep.Size + new Vector3(2 * (skinWidth + stepOffset))), obstacles);
-        for (int i = obstacles.Count - 1; i >= 0; i--)
-        {
-            var o = obstacles[i];
-            if (o == this || o.IsTrigger || o.AttachedRigidbody != null || !world.Interacts(this, o)) obstacles.RemoveAt(i);
-            else o.Refresh();
-        }
+        sweep = new Bounds(sweep.Center, sweep.Size + new Vector3(2 * (skinWidth + stepOffset)));
+        world.Query(sweep, obstacles);
+        int kept = 0;
+        for (int i = 0; i < obstacles.Count; i++)
+            if (obstacles[i] is var o && o != this && !o.IsTrigger && o.AttachedRigidbody == null && sweep.Intersects(o.Bounds) && world.Interacts(this, o))
+                obstacles[kept++] = o;
+        obstacles.RemoveRange(kept, obstacles.Count - kept);
 
         var flags = CollisionFlags.None;
         var position = start;

@@ -7,6 +7,8 @@ namespace Dustlore.Engine;
 public abstract class Collider : Component
 {
     Matrix4x4 pose;
+    Transform? transform;
+    int poseVersion = -1;
     bool shapeDirty = true;
     Bounds bounds;
 
@@ -52,7 +54,11 @@ public abstract class Collider : Component
     /// <summary>Recomputes the world shape when the transform or a parameter changed; true if it did.</summary>
     internal bool Refresh()
     {
-        var m = Transform.LocalToWorld;
+        var t = transform ??= Transform;
+        if (!shapeDirty && t.Version == poseVersion) return false;
+        var m = t.LocalToWorld;
+        poseVersion = t.Version;
+        // A transform set to the pose it already had needs no new shape.
         if (!shapeDirty && m == pose) return false;
         pose = m;
         shapeDirty = false;

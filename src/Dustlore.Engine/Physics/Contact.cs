@@ -11,6 +11,4 @@ internal struct Contact
     public float Depth;
     /// <summary>The other shape's core crossed this collider, so the normal is the cheapest way out rather than a surface normal.</summary>
     public bool Deep;
-
-    public static Contact Apart => new() { Normal = Vector3.UnitY, Depth = float.NegativeInfinity };
 }

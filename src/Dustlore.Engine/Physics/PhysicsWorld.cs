@@ -36,9 +36,6 @@ public sealed class PhysicsWorld
     /// <summary>Colliders currently taking part (enabled, on active objects).</summary>
     public int ColliderCount => colliders.Count;
 
-    internal SpatialHash Hash => hash;
-    internal List<Collider> Colliders => colliders;
-
     /// <summary>Makes <paramref name="a"/> and <paramref name="b"/> pass through each other and stop seeing each other as
     /// triggers; undone with <paramref name="ignore"/> false or when either is destroyed.</summary>
     public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
@@ -122,11 +119,12 @@ public sealed class PhysicsWorld
     {
         if (!(radius >= 0)) throw new ArgumentOutOfRangeException(nameof(radius), radius, "Radius must be zero or more.");
         results.Clear();
-        Query(new Bounds(center, new Vector3(radius * 2)), scratch);
+        var query = new Bounds(center, new Vector3(radius * 2));
+        Query(query, scratch);
         foreach (var c in scratch)
         {
             if (c.IsTrigger && !includeTriggers || (layerMask & (1 << (c.GameObject.Layer & 31))) == 0) continue;
-            c.Refresh();
+            if (!c.Bounds.Intersects(query)) continue;
             if (c.CapsuleContact(center, center, radius).Depth >= 0) results.Add(c);
         }
         return results.Count;

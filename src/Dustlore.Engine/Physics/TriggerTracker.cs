@@ -31,11 +31,12 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         exits.Clear();
         foreach (var t in triggers)
         {
-            world.Query(t.Bounds, candidates);
+            var bounds = t.Bounds;
+            world.Query(bounds, candidates);
             foreach (var c in candidates)
             {
                 // Two triggers meet once: from the one with the lower id.
-                if (c == t || c.IsTrigger && c.Id < t.Id) continue;
+                if (c == t || c.IsTrigger && c.Id < t.Id || !bounds.Intersects(c.Bounds)) continue;
                 if (!world.Interacts(t, c) || t.ContactWith(c).Depth <= 0) continue;
                 ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, world.PairKey(t, c), out bool existed);
                 if (!existed)

@@ -96,6 +96,26 @@ public class CharacterControllerTests
     }
 
     [Theory]
+    [InlineData(20f, true)]
+    [InlineData(40f, true)]
+    [InlineData(55f, false)]
+    public void Climbs_ramps_up_to_the_slope_limit(float angle, bool climbs)
+    {
+        var s = new PhysicsScene();
+        s.Floor();
+        s.Box("ramp", new Vector3(6, 0, 0), new Vector3(10, 1, 4), euler: new Vector3(0, 0, angle));
+        var cc = Character(s, Vector3.Zero);
+
+        Walk(s, cc, new Vector3(3, 0, 0), 180);
+
+        var p = cc.Transform.Position;
+        if (climbs) Assert.True(p.Y > 1f, $"did not climb: {p}");
+        else Assert.True(p.Y < 0.05f && p.X < 5.4f, $"climbed a slope too steep: {p}");
+        Assert.Equal(0f, p.Z, 3);
+        Assert.True(cc.IsGrounded || !climbs);
+    }
+
+    [Theory]
     [InlineData(false, false, 2f)]
     [InlineData(true, false, 6f)]
     [InlineData(false, true, 6f)]

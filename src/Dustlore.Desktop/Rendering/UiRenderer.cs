@@ -1,0 +1,243 @@
+using System.Numerics;
+using Dustlore.Engine;
+using Dustlore.Engine.UI;
+using Raylib_cs;
+using Color = Dustlore.Engine.Color;
+using Image = Dustlore.Engine.UI.Image;
+using RColor = Raylib_cs.Color;
+
+namespace Dustlore.Desktop.Rendering;
+
+/// <summary>Draws the engine's canvases over the 3D view. Call <see cref="Load"/> once after the window opens,
+/// <see cref="Draw"/> every frame after the 3D pass (between BeginDrawing and EndDrawing, in 2D), and
+/// <see cref="Unload"/> before the window closes. Engine screen y points up; Raylib's points down, so every
+/// rectangle is flipped against the screen height here.</summary>
+public sealed class UiRenderer
+{
+    const int RadialSegments = 48;
+    static readonly Color PanelShadow = new(0.1f, 0.08f, 0.2f, 0.18f);
+
+    readonly UiFonts fonts = new();
+    readonly UiTextures textures = new();
+    float screenHeight;
+    Rect? scissor;
+
+    public UiFonts Fonts => fonts;
+
+    public void Load() => fonts.Load();
+
+    public void Unload()
+    {
+        textures.Unload();
+        fonts.Unload();
+    }
+
+    /// <summary>Lays the UI out with the real font metrics and draws every canvas in sort order.</summary>
+    public void Draw(Runtime runtime)
+    {
+        var ui = runtime.Ui;
+        fonts.Refresh();
+        if (ui.TextMeasurer != fonts.Measurer) ui.TextMeasurer = fonts.Measurer;
+        using (runtime.Enter()) ui.Layout();
+        if (fonts.Refresh())
+        {
+            ui.TextMeasurer = fonts.Measurer;
+            using (runtime.Enter()) ui.Layout();
+        }
+        screenHeight = runtime.Screen.Height;
+        foreach (var canvas in ui.Canvases)
+            foreach (var graphic in canvas.Graphics)
+            {
+                if (graphic.IsDestroyed) continue;
+                Clip(graphic.RectTransform);
+                if (graphic is Image image) DrawImage(image);
+                else if (graphic is Text text) DrawText(text);
+            }
+        Clip(null);
+    }
+
+    void Clip(RectTransform? rt)
+    {
+        Rect? want = rt is { IsClipped: true } ? rt.ClipRect : null;
+        if (want == scissor) return;
+        if (scissor != null) Raylib.EndScissorMode();
+        scissor = want;
+        if (want is Rect r)
+        {
+            var f = Flip(r);
+            Raylib.BeginScissorMode((int)MathF.Floor(f.X), (int)MathF.Floor(f.Y), (int)MathF.Ceiling(f.Width), (int)MathF.Ceiling(f.Height));
+        }
+    }
+
+    Rectangle Flip(Rect r) => new(r.X, screenHeight - r.Y - r.Height, r.Width, r.Height);
+
+    static RColor ToRaylib(Color c) => new(
+        (byte)Math.Clamp((int)(c.R * 255 + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.G * 255 + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.B * 255 + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.A * 255 + 0.5f), 0, 255));
+
+    void DrawImage(Image image)
+    {
+        var color = image.DrawColor;
+        if (color.A <= 0.001f) return;
+        var rt = image.RectTransform;
+        var rect = image.FitRect(rt.DrawRect);
+        var sprite = image.Sprite;
+        if (sprite != null && ReferenceEquals(sprite, UiSprites.Panel) && image.Type == ImageType.Sliced)
+        {
+            float drop = 8 * rt.DrawScale;
+            DrawSliced(sprite, rect with { Y = rect.Y - drop }, rt.DrawScale, PanelShadow with { A = PanelShadow.A * color.A });
+        }
+        if (image.Type == ImageType.Filled)
+        {
+            DrawFilled(image, rect, color);
+            return;
+        }
+        if (sprite == null)
+        {
+            Raylib.DrawRectangleRec(Flip(rect), ToRaylib(color));
+            return;
+        }
+        if (image.Type == ImageType.Sliced && sprite.IsSliced) DrawSliced(sprite, rect, rt.DrawScale, color);
+        else Raylib.DrawTexturePro(textures.Get(sprite), new Rectangle(0, 0, sprite.Width, sprite.Height), Flip(rect), Vector2.Zero, 0, ToRaylib(color));
+    }
+
+    /// <summary>Nine quads: corners keep their size in canvas units (one sprite pixel each), shrunk when the rectangle is smaller.</summary>
+    void DrawSliced(Sprite sprite, Rect rect, float scale, Color color)
+    {
+        var tex = textures.Get(sprite);
+        var b = sprite.Border;
+        float left = b.X * scale, bottom = b.Y * scale, right = b.Z * scale, top = b.W * scale;
+        float fx = left + right > rect.Width && left + right > 0 ? rect.Width / (left + right) : 1;
+        float fy = bottom + top > rect.Height && bottom + top > 0 ? rect.Height / (bottom + top) : 1;
+        left *= fx; right *= fx; bottom *= fy; top *= fy;
+        // Source columns and rows in sprite pixels (rows from the top), destination in engine screen space (y up).
+        Span<float> sx = [0, b.X, sprite.Width - b.Z, sprite.Width];
+        Span<float> sy = [0, b.W, sprite.Height - b.Y, sprite.Height];
+        Span<float> dx = [rect.X, rect.X + left, rect.XMax - right, rect.XMax];
+        Span<float> dy = [rect.YMax, rect.YMax - top, rect.Y + bottom, rect.Y];
+        var tint = ToRaylib(color);
+        for (int row = 0; row < 3; row++)
+            for (int col = 0; col < 3; col++)
+            {
+                float w = dx[col + 1] - dx[col], h = dy[row] - dy[row + 1];
+                if (w <= 0 || h <= 0 || sx[col + 1] <= sx[col] || sy[row + 1] <= sy[row]) continue;
+                var src = new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
+                var dst = Flip(new Rect(dx[col], dy[row + 1], w, h));
+                Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0, tint);
+            }
+    }
+
+    void DrawFilled(Image image, Rect rect, Color color)
+    {
+        float amount = image.FillAmount;
+        if (amount <= 0) return;
+        var sprite = image.Sprite;
+        var tint = ToRaylib(color);
+        if (image.FillMethod == FillMethod.Radial360)
+        {
+            DrawRadial(sprite, rect, amount, image.FillClockwise, tint);
+            return;
+        }
+        bool horizontal = image.FillMethod == FillMethod.Horizontal;
+        bool fromEnd = image.FillOrigin == 1;
+        var part = horizontal
+            ? new Rect(fromEnd ? rect.XMax - rect.Width * amount : rect.X, rect.Y, rect.Width * amount, rect.Height)
+            : new Rect(rect.X, fromEnd ? rect.YMax - rect.Height * amount : rect.Y, rect.Width, rect.Height * amount);
+        if (sprite == null)
+        {
+            Raylib.DrawRectangleRec(Flip(part), ToRaylib(color));
+            return;
+        }
+        float w = sprite.Width, h = sprite.Height;
+        var src = horizontal
+            ? new Rectangle(fromEnd ? w * (1 - amount) : 0, 0, w * amount, h)
+            : new Rectangle(0, fromEnd ? 0 : h * (1 - amount), w, h * amount);
+        Raylib.DrawTexturePro(textures.Get(sprite), src, Flip(part), Vector2.Zero, 0, tint);
+    }
+
+    /// <summary>A fan from the centre, starting at the top, with the sprite mapped over the whole rectangle.</summary>
+    void DrawRadial(Sprite? sprite, Rect rect, float amount, bool clockwise, RColor tint)
+    {
+        var centre = rect.Center;
+        var half = rect.Size * 0.5f;
+        int segments = Math.Max(1, (int)MathF.Ceiling(RadialSegments * amount));
+        // Quads with a repeated corner, as Raylib draws textured triangles, so the batch keeps its texture.
+        Rlgl.SetTexture(sprite != null ? textures.Get(sprite).Id : Rlgl.GetTextureIdDefault());
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        var previous = Edge(0);
+        for (int i = 1; i <= segments; i++)
+        {
+            var next = Edge(amount * i / segments);
+            // Raylib keeps 2D shapes wound counter-clockwise on screen.
+            var (a, b) = clockwise ? (next, previous) : (previous, next);
+            Vertex(centre);
+            Vertex(a);
+            Vertex(b);
+            Vertex(b);
+            previous = next;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        Vector2 Edge(float turn)
+        {
+            float a = turn * MathF.Tau * (clockwise ? 1 : -1);
+            var d = new Vector2(MathF.Sin(a), MathF.Cos(a));
+            float t = MathF.Min(MathF.Abs(d.X) > 1e-6f ? half.X / MathF.Abs(d.X) : float.MaxValue, MathF.Abs(d.Y) > 1e-6f ? half.Y / MathF.Abs(d.Y) : float.MaxValue);
+            return centre + d * t;
+        }
+
+        void Vertex(Vector2 p)
+        {
+            Rlgl.TexCoord2f((p.X - rect.X) / rect.Width, 1 - (p.Y - rect.Y) / rect.Height);
+            Rlgl.Vertex2f(p.X, screenHeight - p.Y);
+        }
+    }
+
+    void DrawText(Text text)
+    {
+        var baseColor = text.DrawColor;
+        if (baseColor.A <= 0.001f) return;
+        var layout = text.Layout;
+        var rt = text.RectTransform;
+        var origin = rt.DrawRect.Min;
+        float scale = rt.DrawScale;
+        var tint = text.Tint;
+        float groupAlpha = rt.GroupAlpha;
+        foreach (var g in layout.Glyphs)
+        {
+            float size = g.Size * scale;
+            var topLeft = new Vector2(origin.X + g.Box.X * scale, screenHeight - (origin.Y + g.Box.YMax * scale));
+            var c = g.Color is Color tagged
+                ? new Color(tagged.R * tint.R, tagged.G * tint.G, tagged.B * tint.B, tagged.A * text.Color.A * tint.A * groupAlpha)
+                : baseColor;
+            if (g.Underline) Raylib.DrawRectangleRec(new Rectangle(topLeft.X, topLeft.Y + size * 0.9f, g.Box.Width * scale, MathF.Max(1.5f, size * 0.07f)), ToRaylib(c));
+            if (g.CodePoint == ' ') continue;
+            var (font, fakeBold) = fonts.Pick(g.CodePoint, g.Bold);
+            if (text.ShadowOffset != Vector2.Zero)
+            {
+                var shadow = text.ShadowColor with { A = text.ShadowColor.A * c.A };
+                Glyph(font, g.CodePoint, topLeft + new Vector2(text.ShadowOffset.X, -text.ShadowOffset.Y) * scale, size, shadow, fakeBold);
+            }
+            if (text.OutlineWidth > 0)
+            {
+                float w = text.OutlineWidth * scale;
+                var outline = text.OutlineColor with { A = text.OutlineColor.A * c.A };
+                for (int k = 0; k < 8; k++)
+                {
+                    float a = k * MathF.PI / 4;
+                    Glyph(font, g.CodePoint, topLeft + new Vector2(MathF.Cos(a), MathF.Sin(a)) * w, size, outline, fakeBold);
+                }
+            }
+            Glyph(font, g.CodePoint, topLeft, size, c, fakeBold);
+        }
+    }
+
+    static void Glyph(Font font, int codePoint, Vector2 topLeft, float size, Color color, bool fakeBold)
+    {
+        var tint = ToRaylib(color);
+        Raylib.DrawTextCodepoint(font, codePoint, topLeft, size, tint);
+        if (fakeBold) Raylib.DrawTextCodepoint(font, codePoint, topLeft + new Vector2(MathF.Max(1, size * UiTextMeasurer.FakeBoldWidth), 0), size, tint);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Dustlore.Engine.UI;
+
+public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }
