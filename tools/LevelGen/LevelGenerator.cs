@@ -12,7 +12,7 @@ namespace Dustlore.LevelGen;
 public sealed class LevelGenerator
 {
     const float Strip = 4f;
-    const float SouthMargin = 3f;
+    const float SouthMargin = 6f;
     const float SlotWidth = 4.5f;
     const float PropGap = 1.6f;
     const float TriggerFrom = 1.9f, TriggerDepth = 2f, TriggerWidth = 3f, TriggerHeight = 2f;
@@ -86,6 +86,8 @@ public sealed class LevelGenerator
 
     void Ground()
     {
+        // The land around the room, so that the play camera behind the start never looks into the sky.
+        decor.Add(new LevelBox { Kind = "skirt", Center = new(0, -0.22f, R((minZ + maxZ) / 2)), Size = new(R(plan.Width * 3), 0.02f, R(plan.Depth * 3)), Color = design.Outdoor ? "#9ccc9a" : "#d9cfe8" });
         ground.Add(Slab("Floor", new Rect(minX, minZ, minX + Strip, maxZ), design.StripFloor));
         ground.Add(Slab("Floor", new Rect(maxX - Strip, minZ, maxX, maxZ), design.StripFloor));
         ground.Add(Slab("Floor", new Rect(minX + Strip, maxZ - Strip, maxX - Strip, maxZ), design.StripFloor));
@@ -300,20 +302,27 @@ public sealed class LevelGenerator
         });
     }
 
+    /// <summary>A free area for an agent's zone or spot: one of the free places nearest the room's sides, so that the
+    /// middle stays open for the next ones.</summary>
     Rect Reserve(float width, float depth)
     {
         var room = interior.Grow(-0.6f);
-        for (int attempt = 0; attempt < 2000; attempt++)
-        {
-            float x = R(random.Range(room.MinX + width / 2, room.MaxX - width / 2)), z = R(random.Range(room.MinZ + depth / 2 + 0.4f, room.MaxZ - depth / 2));
-            var r = Rect.Around(x, z, width, depth);
-            if (reserved.All(o => !o.Grow(1.2f).Overlaps(r)))
+        Rect? best = null;
+        float bestEdge = float.MaxValue;
+        var fits = new List<Rect>();
+        for (float z = room.MinZ + depth / 2 + 0.4f; z <= room.MaxZ - depth / 2; z += 0.5f)
+            for (float x = room.MinX + width / 2; x <= room.MaxX - width / 2; x += 0.5f)
             {
-                reserved.Add(r);
-                return r;
+                var r = Rect.Around(R(x), R(z), width, depth);
+                if (reserved.Any(o => o.Grow(1.2f).Overlaps(r))) continue;
+                float edge = MathF.Min(MathF.Min(r.MinX - room.MinX, room.MaxX - r.MaxX), room.MaxZ - r.MaxZ);
+                if (edge < bestEdge - 0.01f) { fits.Clear(); bestEdge = edge; }
+                if (edge < bestEdge + 0.01f) fits.Add(r);
             }
-        }
-        throw new InvalidOperationException($"day {plan.Day}: the room has no free {width} x {depth} area left");
+        if (fits.Count > 0) best = fits[random.Range(0, fits.Count)];
+        if (best is not Rect found) throw new InvalidOperationException($"day {plan.Day}: the room has no free {width} x {depth} area left");
+        reserved.Add(found);
+        return found;
     }
 
     static LevelBox Zone(string name, Rect r) =>

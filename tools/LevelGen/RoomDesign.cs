@@ -41,11 +41,11 @@ sealed record RoomDesign(
         new("bench", 2.0f, 0.9f, 0.8f, Wood), new("rock", 1.2f, 0.8f, 1.0f, ["#b8b8c8", "#cdc6bd"]), new("pond", 3.0f, 0.4f, 3.0f, ["#8ecae6"]),
     ],
     [new("flowerbed", 3.0f, 0.5f, 1.2f, Bright, 2), new("shrub", 1.5f, 1.3f, 1.5f, Leaves)],
-    "#e9dcc9");
+    "#95d5b2");
 
     public static readonly RoomDesign Office = new("office", ["#dbe7f0", "#e8e8f5"], "#e3e3ea", "wall", "#dee2ff", 2.2f,
     [
-        new("desk", 2.0f, 0.8f, 1.0f, ["#f8f9fa", "#ffd6a5", "#caffbf"], 3), new("chair", 0.8f, 1.0f, 0.8f, Bright, 2),
+        new("desk", 2.0f, 0.8f, 1.0f, ["#ffb703", "#8ecae6", "#90be6d", "#f28482"], 3), new("chair", 0.8f, 1.0f, 0.8f, Bright, 2),
         new("plant", 0.8f, 1.3f, 0.8f, Leaves), new("cooler", 0.7f, 1.4f, 0.7f, ["#ffffff"]), new("lowwall", 3.0f, 1.2f, 0.3f, ["#bde0fe", "#ffc8dd"]),
         new("box", 1.2f, 1.2f, 0.9f, ["#adb5bd"]),
     ],
@@ -67,7 +67,7 @@ sealed record RoomDesign(
         new("pond", 3.6f, 0.4f, 3.0f, ["#8ecae6"]), new("shrub", 1.5f, 1.2f, 1.5f, Leaves), new("rock", 1.3f, 0.9f, 1.1f, ["#b8b8c8"]),
     ],
     [new("shrub", 1.6f, 1.3f, 1.6f, Leaves, 2), new("bench", 2.4f, 0.9f, 0.8f, ["#e76f51"])],
-    "#f2e8cf");
+    "#d8f3dc");
 
     /// <summary>The designs in the order the days use them: day 1 is a flat, day 2 a kitchen, and so on.</summary>
     public static readonly IReadOnlyList<RoomDesign> All = [Flat, Kitchen, Garden, Office, Warehouse, Park];

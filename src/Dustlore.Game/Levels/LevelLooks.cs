@@ -135,6 +135,9 @@ public static class LevelLooks
                     for (float z = -h.Z + 0.35f; z < h.Z - 0.1f; z += 0.6f)
                         Add(PrimitiveShape.Sphere, new(x, h.Y - 0.12f, z), new(0.35f), Accent((int)((x + z) * 3 + 40)));
                 break;
+            case "patch":
+                Add(PrimitiveShape.Cylinder, Vector3.Zero, new(size.X, size.Y / 2, size.Z), color);
+                break;
             case "rock":
                 Add(PrimitiveShape.Sphere, Vector3.Zero, size * 1.05f, color);
                 break;
