@@ -18,7 +18,7 @@ public sealed partial class GameCode
     public void CehckStartCarry() { }
 
     // Offers, rewards and the wallet.
-    public void FinishReward(int type) { }
+    public void FinishReward(int type) => Runtime.Log.Info("=== FinishReward " + type + " ===");
     public void GetTicket(int amount) { }
     public void GetEnergy(int type, int put) { }
     public void HitEnergy(int type, int put) { }
