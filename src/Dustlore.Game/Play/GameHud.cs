@@ -16,6 +16,7 @@ public static class GameHud
     public const string FADE_OUT = "anim_ui_fade_out";
     public const string MONEY_BUMP = "anim_ui_money_base_in";
     public const string TICKET_BUMP = "anim_ui_ticket_base_in";
+    public const string DAY_SHOW_STATE = "Show";
     public const string MOVE_HINT = "Drag to move!";
     const float FadeSeconds = 0.4f;
 
@@ -60,6 +61,7 @@ public static class GameHud
         Label(lap.Transform, "Text", "LAP 1", Vector2.Zero, new Vector2(104, 32), SmallType);
         day.AddComponent<UiMotion>();
         var dayAnimator = day.AddComponent(new Animator());
+        dayAnimator.AddState(DAY_SHOW_STATE, new AnimationClip(DAY_SHOW_STATE).Float("", UiMotion.ALPHA, (0f, 1f)));
         dayAnimator.AddState(GameCode.DAY_HUD_MOVED_STATE, new AnimationClip(GameCode.DAY_HUD_MOVED_STATE).Float("", UiMotion.ALPHA, (0f, 1f), (0.3f, 0.75f)));
         game.objectUIDayBase = day;
 

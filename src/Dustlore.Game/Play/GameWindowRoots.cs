@@ -16,6 +16,9 @@ public static class GameWindowRoots
     public const string WINDOW = "Window";
     public const string CONTENT = "Content";
     public const string CLOSE = "Close";
+
+    /// <summary>The animator's first state: the window closed, without a clip to see.</summary>
+    public const string CLOSED_STATE = "STATE_CLOSED";
     public const float HALF_HEIGHT = 400;
     const float ShowSeconds = 0.25f;
     const float HideSeconds = 0.2f;
@@ -72,6 +75,7 @@ public static class GameWindowRoots
         {
             body.SetActive(false);
             var animator = root.AddComponent(new Animator());
+            animator.AddState(CLOSED_STATE, new AnimationClip(CLOSED_STATE).Active(BODY, (0f, false)));
             animator.AddState(GameWindow.STATE_SHOW, new AnimationClip(GameWindow.STATE_SHOW)
                 .Active(BODY, (0f, true))
                 .Float(BODY, UiMotion.ALPHA, (0f, 0f), (HideSeconds, 1f))

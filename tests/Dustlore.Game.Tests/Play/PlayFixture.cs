@@ -19,6 +19,7 @@ sealed class PlayFixture : IDisposable
     public MaxCode Max = null!;
     public FakeMyself Myself = null!;
     public readonly List<string> Log = new();
+    public readonly FakeVibration Vibration = new();
     public readonly List<string> Loaded = new();
 
     /// <summary>Levels build a booth named "prefabBooth" at (4, 0, 6).</summary>
@@ -30,6 +31,7 @@ sealed class PlayFixture : IDisposable
         Runtime = new Runtime(new RuntimeOptions { DataDirectory = DataDirectory });
         Runtime.Log.AddSink((_, line) => { lock (Log) Log.Add(line); });
         Runtime.RegisterService<ISystemLanguage>(new FakeSystemLanguage());
+        Runtime.RegisterService<IVibration>(Vibration);
         Runtime.Scenes.SceneLoaded += (scene, _) => Loaded.Add(scene.Name);
         RegisterScenes();
         Runtime.Construct(() =>
