@@ -174,7 +174,8 @@ public sealed partial class GameCode
 
     void SetSnow(int day)
     {
-        if (myselfCode?.objectMainCamera?.Transform.Find(SNOW_EFFECT)?.GameObject is not GameObject snow) return;
+        var camera = myselfCode?.objectMainCamera ?? mainCamera?.GameObject;
+        if (camera?.Transform.Find(SNOW_EFFECT)?.GameObject is not GameObject snow) return;
         snow.SetActive(Array.IndexOf(SnowDays, day) >= 0);
     }
 

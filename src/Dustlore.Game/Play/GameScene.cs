@@ -47,11 +47,12 @@ public static class GameScene
 
         var snow = new GameObject(runtime, GameCode.SNOW_EFFECT);
         snow.Transform.SetParent(cameraObject.Transform, false);
-        snow.Transform.LocalPosition = new Vector3(0, 4, 8);
+        snow.Transform.LocalPosition = new Vector3(0, 2, 10);
         snow.AddComponent(new ParticleEmitter
         {
-            Looping = true, Rate = 40, LifetimeMin = 3, LifetimeMax = 4, SpeedMin = 0.6f, SpeedMax = 1.2f,
-            SizeMin = 0.08f, SizeMax = 0.16f, StartColor = Color.White,
+            Looping = true, Rate = 70, MaxParticles = 600, LifetimeMin = 5, LifetimeMax = 7, SpeedMin = 0.3f, SpeedMax = 0.8f,
+            Direction = -Vector3.UnitY, ConeAngle = 40, Radius = 10, Gravity = new Vector3(0.2f, -0.5f, 0),
+            SizeMin = 0.1f, SizeMax = 0.22f, StartColor = Color.White, EndColor = Color.White.WithAlpha(0.4f),
         });
         snow.SetActive(false);
 
