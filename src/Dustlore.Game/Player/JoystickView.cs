@@ -10,7 +10,7 @@ namespace Dustlore.Game;
 public sealed class JoystickView : Behaviour
 {
     static readonly Lazy<Sprite> ring = new(() => new SpritePainter()
-        .Add(Circle(new(64, 64), 60), new Color(1f, 1f, 1f, 0.3f), new Color(1f, 1f, 1f, 0.85f), 6f)
+        .Add(Circle(new(64, 64), 60), new Color(0.23f, 0.16f, 0.29f, 0.22f), new Color(1f, 1f, 1f, 0.9f), 5f)
         .Paint("joystick_base", 128, 128));
 
     static readonly Lazy<Sprite> knob = new(() => new SpritePainter()

@@ -45,9 +45,13 @@ public static class PlayerPreview
     static void BuildPlayground(Runtime runtime)
     {
         Light(runtime);
-        var data = new GameObject(runtime, "DataCode").AddComponent<DataCode>();
-        FillDemoTables(data);
-        new GameObject(runtime, "MainCode").AddComponent(new MainCode { dataCode = data });
+        // Built first and on their own, so the record is loaded before the character starts.
+        runtime.Construct(() =>
+        {
+            var data = new GameObject(runtime, "DataCode").AddComponent<DataCode>();
+            FillDemoTables(data);
+            new GameObject(runtime, "MainCode").AddComponent(new MainCode { dataCode = data });
+        });
         Room(runtime, new Vector3(24, 0, 30));
         PlayerModel.Create(runtime, Vector3.Zero);
     }
