@@ -12,7 +12,9 @@ public sealed partial class MyselfCode
     public const float JOYSTICK_Z = 5f;
     public const float JOYSTICK_RADIUS = 0.575f;
     public const string DRONE_COLLIDER = "DroneCollider";
-    public const string ANGLE = "angle";
+    /// <summary>Path of the child that takes the yaw.</summary>
+    public const string ANGLE = MYSELF_INNER + "/angle";
+    public const string MYSELF_INNER = "MyselfInner";
     const float Rad2Deg = 57.29578f;
 
     Transform? angle;

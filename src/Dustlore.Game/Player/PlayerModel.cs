@@ -40,7 +40,8 @@ public static class PlayerModel
         PlayerCostumes.SkinNames.CopyTo(m.skin_names, 0);
 
         var t = root.Transform;
-        var angle = Node(t, MyselfCode.ANGLE, Vector3.Zero);
+        var inner = BuildInner(m, t);
+        var angle = Node(inner, "angle", Vector3.Zero);
         BuildBody(m, angle);
         BuildGear(m, angle);
         BuildCarried(m, t, angle);
@@ -53,32 +54,37 @@ public static class PlayerModel
         return m;
     }
 
-    /// <summary>"MyselfInner" holds the looks, so the upgrade zoom swells the whole character; it is also the inner trigger.</summary>
-    static void BuildBody(MyselfCode m, Transform angle)
+    /// <summary>"MyselfInner", a direct child of the root, is the inner trigger the spots recognise and holds everything
+    /// that turns with the character, so the upgrade zoom swells the whole character.</summary>
+    static Transform BuildInner(MyselfCode m, Transform root)
     {
-        var inner = Node(angle, "MyselfInner", Vector3.Zero);
+        var inner = Node(root, MyselfCode.MYSELF_INNER, Vector3.Zero);
         inner.GameObject.AddComponent(new SphereCollider { Radius = 0.6f, Center = new Vector3(0, 0.8f, 0), IsTrigger = true });
         inner.GameObject.AddComponent(new ClipPlayer()).AddClip(PlayerClips.InnerZoom());
         m.objectMyselfInner = inner.GameObject;
+        return inner;
+    }
 
-        var human = Node(inner, "Human", Vector3.Zero);
+    static void BuildBody(MyselfCode m, Transform angle)
+    {
+        var human = Node(angle, "Human", Vector3.Zero);
         for (int i = 0; i < MyselfCode.SKIN_COUNT; i++) PlayerCostumes.Build(human, i, seated: false);
         m.objectGoldBoots = PlayerCarried.GoldBoots(human, "GoldBoots", PlayerCostumes.HipHeight, seated: false);
         m.objectGoldGrab = PlayerCarried.GoldGrab(human, "GoldGrab", PlayerCostumes.HipHeight, seated: false);
         PlayerClips.AddBodyStates(human.GameObject.AddComponent(new Animator()), PlayerCostumes.SkinNames);
         m.objectHuman = human.GameObject;
 
-        var (roomba, gauge, charging) = PlayerCarried.Roomba(inner);
+        var (roomba, gauge, charging) = PlayerCarried.Roomba(angle);
         m.objectRoomba = roomba;
         m.objectGauge = gauge;
         m.objectCharging = charging;
-        var seated = Node(inner, "HumanOnRoomba", new Vector3(0, 0.3f, 0.05f));
+        var seated = Node(angle, "HumanOnRoomba", new Vector3(0, 0.3f, 0.05f));
         for (int i = 0; i < MyselfCode.SKIN_COUNT; i++) PlayerCostumes.Build(seated, i, seated: true);
         m.objectGoldBootsOnRoomba = PlayerCarried.GoldBoots(seated, "GoldBootsOnRoomba", PlayerCostumes.SeatedHipHeight, seated: true);
         m.objectGoldGrabOnRoomba = PlayerCarried.GoldGrab(seated, "GoldGrabOnRoomba", PlayerCostumes.SeatedHipHeight, seated: true);
         m.objectHumanOnRoomba = seated.GameObject;
 
-        var bones = Node(inner, "Bones", Vector3.Zero);
+        var bones = Node(angle, "Bones", Vector3.Zero);
         Vector3[] at =
         [
             new(0, 1.78f, 0.02f), new(-0.42f, 1.32f, 0.05f), new(0.42f, 1.32f, 0.05f), new(0, 1.62f, 0.42f),

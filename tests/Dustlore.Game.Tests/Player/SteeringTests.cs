@@ -39,7 +39,7 @@ public class SteeringTests
             Assert.Equal(vx, m.input_vector.X, 4);
             Assert.Equal(vy, m.input_vector.Y, 4);
             Assert.Equal(heading, m.input_kakudo);
-            Assert.Equal(heading, m.Transform.Find("angle")!.LocalEulerAngles.Y, 2);
+            Assert.Equal(heading, m.Transform.Find(MyselfCode.ANGLE)!.LocalEulerAngles.Y, 2);
             var moved = f.Position - before;
             Assert.Equal(stepX * Speed * dt, moved.X, 4);
             Assert.Equal(stepZ * Speed * dt, moved.Z, 4);
