@@ -73,23 +73,10 @@ public static class GameScene
 
     static void BuildPlayer(Runtime runtime, GameCode game, GameSceneParts parts)
     {
-        var player = parts.Player?.Invoke(runtime) ?? PlayerStandIn(runtime);
+        var player = parts.Player?.Invoke(runtime) ?? PlayerModel.Create(runtime, Vector3.Zero).GameObject;
         game.objectMyself = player;
         game.objectMyselfInner = player.Transform.Find(PLAYER_INNER)?.GameObject;
         game.myselfCode = player.GetComponent<IMyselfCode>();
-    }
-
-    /// <summary>A body where the character will stand, so the scene shows and runs before the character exists.</summary>
-    static GameObject PlayerStandIn(Runtime runtime)
-    {
-        var player = new GameObject(runtime, PLAYER);
-        player.Transform.Position = new Vector3(0, 0, 0);
-        var body = new GameObject(runtime, PLAYER_INNER);
-        body.Transform.SetParent(player.Transform, false);
-        body.Transform.LocalPosition = new Vector3(0, 0.7f, 0);
-        body.Transform.LocalScale = new Vector3(0.8f, 0.7f, 0.8f);
-        body.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Capsule, Color = Color.Hex("#2E86F2") });
-        return player;
     }
 
     /// <summary>The intro's card until the intro itself is built.</summary>
