@@ -51,4 +51,17 @@ public class GameSceneTests
         Assert.NotNull(f.Runtime.Find("NavMeshBase")!.GetComponent<NavMeshSurface>()!.NavMesh);
         Assert.False(f.Runtime.Find("NavMeshBase/Zone")!.GetComponent<MeshRenderer>()!.Enabled);
     }
+
+    [Fact]
+    public void Without_its_own_intro_the_scene_ends_the_intro_at_a_tap_on_start_during_play()
+    {
+        using var f = new PlayFixture(record: m => m.data_demo = 0).Playing();
+        f.Run(0.5f);
+        var start = f.Runtime.Find("Demo/Card/ButtonStart")!;
+        Assert.True(f.Runtime.Ui.Click(start));
+        Assert.Equal(1, f.Main.data_demo);
+        Assert.Equal(GameCode.STATE_FADE, f.Game.state);
+        f.Run(2.1f);
+        Assert.Equal("NextDay3", f.Loaded[^1]);
+    }
 }
