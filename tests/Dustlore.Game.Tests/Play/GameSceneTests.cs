@@ -64,4 +64,17 @@ public class GameSceneTests
         f.Run(2.1f);
         Assert.Equal("NextDay3", f.Loaded[^1]);
     }
+
+    [Fact]
+    public void During_the_intro_the_character_is_hidden_but_its_camera_still_films()
+    {
+        using var f = new PlayFixture(record: m => m.data_demo = 0);
+        GameScene.Register(f.Runtime);
+        f.Load();
+        var g = f.Game;
+        Assert.True(g.mainCamera!.GameObject.ActiveInHierarchy);
+        Assert.True(g.mainCamera.Transform.IsChildOf(g.objectMyself!.Transform));
+        Assert.False(g.objectMyselfInner!.ActiveInHierarchy);
+        Assert.False(g.myselfCode!.active);
+    }
 }
