@@ -31,7 +31,7 @@ public sealed class OverlayRenderer
     static readonly Color[] Toys = [new(240, 69, 79, 255), new(46, 134, 242, 255), new(47, 191, 98, 255), new(155, 85, 232, 255)];
 
     readonly UiFonts fonts;
-    // The countdown text changes once a second; it is made again only then, so drawing allocates nothing.
+    // The countdown text changes once a second; it is made again only then.
     string countdownText = "";
     int countdownKey = int.MinValue;
 

@@ -2,7 +2,7 @@ using Dustlore.Engine;
 
 namespace Dustlore.Game.Tests.Sound;
 
-public sealed class SoundCodeTests
+public sealed class SoundCodeTests : IDisposable
 {
     readonly Runtime runtime = new();
     readonly RecordingAudioBackend backend = new();
@@ -16,6 +16,8 @@ public sealed class SoundCodeTests
         sound = SoundCode.Create(runtime);
         runtime.Step(1f / 60f);
     }
+
+    public void Dispose() => runtime.Dispose();
 
     AudioSource Source(GameObject? channel) => channel!.GetComponent<AudioSource>()!;
     AudioSource[] Effects => [Source(sound.objectAudioSE0), Source(sound.objectAudioSE1), Source(sound.objectAudioSE2), Source(sound.objectAudioSE3)];
@@ -145,7 +147,7 @@ public sealed class SoundCodeTests
     [Fact]
     public void Clips_are_made_once_and_shared_by_every_runtime()
     {
-        var other = new Runtime();
+        using var other = new Runtime();
         var second = SoundCode.Create(other);
         second.PlayBGM(GameSounds.MusicPlay, true);
         sound.PlayBGM(GameSounds.MusicPlay, true);
