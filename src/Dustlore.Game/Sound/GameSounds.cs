@@ -49,6 +49,11 @@ public static class GameSounds
         [SeFail] = GameEffects.Fail,
     });
 
+    static readonly Lazy<Task> musicReady = new(() => Task.Run(() =>
+    {
+        foreach (var clip in music) _ = clip?.Value;
+    }), LazyThreadSafetyMode.ExecutionAndPublication);
+
     /// <summary>The music clip of <paramref name="slot"/>, or null for a slot the game leaves empty.</summary>
     public static AudioClip? Music(int slot) => Get(music, slot);
 
@@ -59,11 +64,6 @@ public static class GameSounds
     public static Task PrepareMusic() => musicReady.Value;
 
     public static bool IsMusicReady => musicReady.IsValueCreated && musicReady.Value.IsCompletedSuccessfully;
-
-    static readonly Lazy<Task> musicReady = new(() => Task.Run(() =>
-    {
-        foreach (var clip in music) _ = clip?.Value;
-    }), LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>Puts the game's music into the empty slots of a clip list of <see cref="SoundCode"/>'s twelve slots,
     /// waiting for any loop still being made.</summary>
