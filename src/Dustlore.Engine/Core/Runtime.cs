@@ -63,6 +63,7 @@ public sealed partial class Runtime : IDisposable
     public FrameSynchronizationContext MainThread { get; } = new();
     public SeededRandom Random { get; }
     public Log Log { get; } = new();
+    public Diagnostics Diagnostics { get; } = new();
     public string? DataDirectory { get; }
     /// <summary>Exceptions caught under <see cref="ErrorPolicy.LogAndContinue"/>.</summary>
     public int ErrorCount { get; private set; }

@@ -1,0 +1,86 @@
+using System.Globalization;
+
+namespace Dustlore.Desktop;
+
+/// <summary>Parses the developer command line into <see cref="CommandLineOptions"/>.</summary>
+public static class CommandLine
+{
+    public const int UsageExitCode = 2;
+
+    public static string HelpText => $"""
+        Usage: dustlore [options]
+
+          --data-dir DIR       keep preferences, data files and the log in DIR
+                               (default: $XDG_DATA_HOME/dustlore or ~/.local/share/dustlore)
+          --headless           no window: fixed 1/60 s frames, as fast as possible
+          --seconds N          run N seconds of game-clock time, then quit cleanly
+          --input FILE         play timed pointer events and UI clicks from a JSON-lines file
+          --dump FILE          at exit, write scenes, preferences and game state as JSON
+          --screenshot DIR     write DIR/frame_0001.png, ... while running (needs a window)
+          --every S            seconds between screenshots (default 1)
+          --set KEY=VALUE      change a setting (repeatable); keys:
+        {string.Join("\n", Settings.Known.Select(k => $"                         {k.Key,-13} {k.Description} (default: {(k.Default.Length == 0 ? "empty" : k.Default)})"))}
+          --help               show this text
+        """;
+
+    /// <summary>Parses <paramref name="args"/>; throws <see cref="UsageException"/> on bad usage.</summary>
+    public static CommandLineOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new CommandLineOptions();
+        var seen = new HashSet<string>();
+        bool everyGiven = false;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inline = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--") && eq > 0)
+            {
+                name = arg[..eq];
+                inline = arg[(eq + 1)..];
+            }
+            if (!name.StartsWith("--")) throw new UsageException($"unexpected argument '{arg}' (options start with --; see --help)");
+            if (name != "--set" && !seen.Add(name)) throw new UsageException($"{name} is given more than once");
+
+            string Value()
+            {
+                if (inline != null) return inline.Length > 0 ? inline : throw new UsageException($"{name} needs a value");
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--")) throw new UsageException($"{name} needs a value");
+                return args[++i];
+            }
+
+            void NoValue()
+            {
+                if (inline != null) throw new UsageException($"{name} takes no value");
+            }
+
+            switch (name)
+            {
+                case "--help": NoValue(); options = options with { ShowHelp = true }; break;
+                case "--headless": NoValue(); options = options with { Headless = true }; break;
+                case "--data-dir": options = options with { DataDirectory = Value() }; break;
+                case "--seconds": options = options with { Seconds = PositiveNumber(name, Value()) }; break;
+                case "--input": options = options with { InputFile = Value() }; break;
+                case "--dump": options = options with { DumpFile = Value() }; break;
+                case "--screenshot": options = options with { ScreenshotDirectory = Value() }; break;
+                case "--every": options = options with { ScreenshotEvery = PositiveNumber(name, Value()) }; everyGiven = true; break;
+                case "--set":
+                    try { options.Settings.SetPair(Value()); }
+                    catch (ArgumentException e) { throw new UsageException($"--set: {e.Message}"); }
+                    break;
+                default: throw new UsageException($"unknown option '{name}' (see --help)");
+            }
+        }
+        if (everyGiven && options.ScreenshotDirectory == null) throw new UsageException("--every needs --screenshot DIR");
+        if (options.Headless && options.ScreenshotDirectory != null) throw new UsageException("--screenshot needs a window; drop --headless");
+        return options;
+    }
+
+    static float PositiveNumber(string name, string text)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v) || v <= 0)
+            throw new UsageException($"{name} expects a positive number of seconds, got '{text}'");
+        return v;
+    }
+}

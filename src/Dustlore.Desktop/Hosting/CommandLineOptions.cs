@@ -1,0 +1,16 @@
+namespace Dustlore.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record CommandLineOptions
+{
+    public bool ShowHelp { get; init; }
+    public string? DataDirectory { get; init; }
+    public bool Headless { get; init; }
+    /// <summary>Runtime-clock seconds to run before a clean quit; null runs until the game or window closes.</summary>
+    public float? Seconds { get; init; }
+    public string? InputFile { get; init; }
+    public string? DumpFile { get; init; }
+    public string? ScreenshotDirectory { get; init; }
+    public float ScreenshotEvery { get; init; } = 1f;
+    public Settings Settings { get; init; } = new();
+}

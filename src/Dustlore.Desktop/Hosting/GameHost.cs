@@ -1,0 +1,123 @@
+using System.Runtime.InteropServices;
+using Dustlore.Engine;
+
+namespace Dustlore.Desktop;
+
+/// <summary>The composition root: builds the runtime for the command line's options, registers the
+/// scenes, runs the frames in a window or headless, and quits cleanly. Returns the process exit code.</summary>
+public static class GameHost
+{
+    public const float HeadlessStep = 1f / 60f;
+
+    public static int Run(CommandLineOptions options) => Run(options, Console.Error, RegisterScenes);
+
+    /// <summary>Runs with log lines also written to <paramref name="console"/> and the scenes that
+    /// <paramref name="registerScenes"/> registers, opening the one it returns.</summary>
+    public static int Run(CommandLineOptions options, TextWriter console, Func<Runtime, string> registerScenes)
+    {
+        InputPlayer? script = null;
+        string dataFolder;
+        try
+        {
+            if (options.InputFile != null) script = new InputPlayer(InputScript.Load(options.InputFile));
+            dataFolder = HostPaths.ResolveDataFolder(options.DataDirectory);
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            console.WriteLine($"dustlore: {e.Message}");
+            return CommandLine.UsageExitCode;
+        }
+
+        LogFile log;
+        try { log = new LogFile(dataFolder, console); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            console.WriteLine($"dustlore: cannot write the log file in {dataFolder}: {e.Message}");
+            return 1;
+        }
+        using (log) return RunLogged(options, registerScenes, script, dataFolder, log);
+    }
+
+    static int RunLogged(CommandLineOptions options, Func<Runtime, string> registerScenes, InputPlayer? script, string dataFolder, LogFile log)
+    {
+        Runtime runtime;
+        try { runtime = new Runtime(new RuntimeOptions { DataDirectory = dataFolder, Errors = ErrorPolicy.LogAndContinue }); }
+        catch (Exception e)
+        {
+            log.Write(LogLevel.Error, $"[Host] cannot start the runtime with the data folder {dataFolder}: {e}");
+            return 1;
+        }
+        runtime.Log.AddSink(log.Write);
+        runtime.RegisterService(options.Settings);
+        runtime.Log.Info($"[Host] data folder {dataFolder}, log {log.Path}");
+
+        // Ctrl+C and SIGTERM end the run the clean way: quit callbacks, store flush, dump.
+        bool interrupted = false;
+        ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; interrupted = true; };
+        Console.CancelKeyPress += onCancel;
+        using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; interrupted = true; });
+        bool escaped = false;
+        try
+        {
+            string first = registerScenes(runtime);
+            using (runtime.Enter()) runtime.Scenes.LoadNow(first);
+            if (options.Headless) RunHeadless(runtime, options, script, () => interrupted);
+            else WindowLoop.Run(runtime, options, script, () => interrupted);
+        }
+        catch (Exception e)
+        {
+            escaped = true;
+            runtime.Log.Error($"[Host] unhandled error: {e}");
+        }
+        finally { Console.CancelKeyPress -= onCancel; }
+
+        escaped |= !Finish(runtime, options);
+        int errors = runtime.ErrorCount;
+        if (errors > 0) runtime.Log.Error($"[Host] {errors} unhandled error(s) were logged during the run");
+        runtime.Prefs.Dispose();
+        return escaped || errors > 0 ? 1 : 0;
+    }
+
+    /// <summary>Registers every scene and returns the one to open first.</summary>
+    public static string RegisterScenes(Runtime runtime)
+    {
+        DemoScene.Register(runtime);
+        return DemoScene.Name;
+    }
+
+    static void RunHeadless(Runtime runtime, CommandLineOptions options, InputPlayer? script, Func<bool> stopRequested)
+    {
+        if (options.Seconds == null) runtime.Log.Info("[Host] headless without --seconds: running until the game quits (Ctrl+C to stop)");
+        // Frames are counted rather than summed seconds compared, so float rounding adds no extra frame.
+        long frames = options.Seconds is float seconds ? (long)MathF.Ceiling(seconds / HeadlessStep - 1e-3f) : long.MaxValue;
+        for (long frame = 0; frame < frames && !runtime.QuitRequested && !stopRequested(); frame++)
+        {
+            script?.Apply(runtime, runtime.Clock.UnscaledTime + HeadlessStep);
+            runtime.Step(HeadlessStep);
+        }
+    }
+
+    /// <summary>Quit callbacks, store flush and the dump; false when one of them failed.</summary>
+    static bool Finish(Runtime runtime, CommandLineOptions options)
+    {
+        bool ok = true;
+        try { runtime.Quit(); }
+        catch (Exception e)
+        {
+            ok = false;
+            runtime.Log.Error($"[Host] quitting failed: {e}");
+        }
+        if (options.DumpFile == null) return ok;
+        try
+        {
+            StateDump.Write(runtime, options.DumpFile);
+            runtime.Log.Info($"[Host] state written to {Path.GetFullPath(options.DumpFile)}");
+        }
+        catch (Exception e)
+        {
+            ok = false;
+            runtime.Log.Error($"[Host] could not write the dump {options.DumpFile}: {e.Message}");
+        }
+        return ok;
+    }
+}

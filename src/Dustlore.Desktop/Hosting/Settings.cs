@@ -1,0 +1,65 @@
+using System.Text.RegularExpressions;
+
+namespace Dustlore.Desktop;
+
+/// <summary>Host settings given with <c>--set KEY=VALUE</c>. Only the known keys are accepted, each
+/// value is checked when it is set, and every key has a default.</summary>
+public sealed partial class Settings
+{
+    public const string DataHostKey = "data_host";
+    public const string BackendUrlKey = "backend_url";
+    public const string TrackingUrlKey = "tracking_url";
+    public const string LanguageKey = "language";
+    public const string NetworkKey = "network";
+
+    public static readonly IReadOnlyList<SettingDefinition> Known =
+    [
+        new(DataHostKey, "", "base URL the game downloads its design tables from; empty uses the built-in local host", OptionalHttpUrl),
+        new(BackendUrlKey, "", "base URL of the game's back end; empty uses the built-in local host", OptionalHttpUrl),
+        new(TrackingUrlKey, "", "endpoint that analytics events are posted to; empty keeps them in the data folder only", OptionalHttpUrl),
+        new(LanguageKey, "", "language code such as en, ja or pt-BR; empty follows the system", v => v.Length == 0 || LanguagePattern().IsMatch(v) ? null : "expected a language code such as en, ja or pt-BR"),
+        new(NetworkKey, "auto", "auto, online or offline: force what the game sees as network reachability", v => Enum.TryParse<NetworkMode>(v, ignoreCase: true, out _) && !int.TryParse(v, out _) ? null : "expected auto, online or offline"),
+    ];
+
+    readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
+
+    public string DataHost => Get(DataHostKey);
+    public string BackendUrl => Get(BackendUrlKey);
+    public string TrackingUrl => Get(TrackingUrlKey);
+    public string Language => Get(LanguageKey);
+    public NetworkMode Network => Enum.Parse<NetworkMode>(Get(NetworkKey), ignoreCase: true);
+
+    /// <summary>The value of a known key, its default when it was not set.</summary>
+    public string Get(string key) => values.TryGetValue(key, out var v) ? v : Definition(key).Default;
+
+    public bool IsSet(string key) => values.ContainsKey(key);
+
+    /// <summary>Sets a known key; throws <see cref="ArgumentException"/> with a message for the user
+    /// on an unknown key or a bad value.</summary>
+    public void Set(string key, string value)
+    {
+        var definition = Find(key) ?? throw new ArgumentException($"unknown setting '{key}'; known settings: {string.Join(", ", Known.Select(k => k.Key))}");
+        if (definition.Validate(value) is string error) throw new ArgumentException($"bad value '{value}' for setting '{key}': {error}");
+        values[key] = value;
+    }
+
+    /// <summary>Parses "KEY=VALUE" and sets it.</summary>
+    public void SetPair(string pair)
+    {
+        int eq = pair.IndexOf('=');
+        if (eq <= 0) throw new ArgumentException($"expected KEY=VALUE, got '{pair}'");
+        Set(pair[..eq].Trim(), pair[(eq + 1)..].Trim());
+    }
+
+    static SettingDefinition? Find(string key) => Known.FirstOrDefault(k => k.Key == key);
+
+    static SettingDefinition Definition(string key) => Find(key) ?? throw new ArgumentException($"unknown setting '{key}'");
+
+    static string? OptionalHttpUrl(string value) =>
+        value.Length == 0 || Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+            ? null
+            : "expected an absolute http:// or https:// URL (or nothing for the default)";
+
+    [GeneratedRegex("^[a-z]{2,3}(-[A-Za-z]{2,4})?$")]
+    private static partial Regex LanguagePattern();
+}

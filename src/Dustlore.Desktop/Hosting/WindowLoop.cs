@@ -1,0 +1,106 @@
+using System.Numerics;
+using Dustlore.Engine;
+using Raylib_cs;
+
+namespace Dustlore.Desktop;
+
+/// <summary>Runs a runtime in a Raylib window: the finger from the mouse or touch screen, the screen size
+/// from the window, pause on minimise or focus loss, drawing, screenshots. Returns when the window is
+/// closed, the game quits or the run's seconds are up.</summary>
+public static class WindowLoop
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const string Title = "Dustlore";
+
+    public static void Run(Runtime runtime, CommandLineOptions options, InputPlayer? script, Func<bool> stopRequested)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // No multisampling: on the software rasteriser of a machine without a GPU it costs a sixth of the frame rate.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("Could not open a window. Is there a display? ./play runs the game under Xvfb when DISPLAY is empty.");
+        try
+        {
+            Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(runtime.Clock.TargetFrameRate);
+            using var renderer = new SceneRenderer();
+            var screenshots = options.ScreenshotDirectory != null ? new Screenshotter(options.ScreenshotDirectory, options.ScreenshotEvery) : null;
+            Loop(runtime, options, script, stopRequested, renderer, screenshots);
+        }
+        finally { Raylib.CloseWindow(); }
+    }
+
+    static void Loop(Runtime runtime, CommandLineOptions options, InputPlayer? script, Func<bool> stopRequested, SceneRenderer renderer, Screenshotter? screenshots)
+    {
+        var window = new WindowState { TargetFrameRate = runtime.Clock.TargetFrameRate };
+        int drawn = 0;
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        long allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        while (!runtime.QuitRequested && !Raylib.WindowShouldClose() && !stopRequested())
+        {
+            SyncWindow(runtime, ref window);
+            if (!window.Paused) StepFrame(runtime, script);
+            Raylib.BeginDrawing();
+            renderer.Draw(runtime);
+            screenshots?.CaptureIfDue(runtime.Clock.UnscaledTime);
+            Raylib.EndDrawing();
+            drawn++;
+            if (options.Seconds is float seconds && runtime.Clock.UnscaledTime + 1e-4f >= seconds) break;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+        runtime.Log.Info($"[Host] drew {drawn} frames in {wall.Elapsed.TotalSeconds:F1} s ({drawn / Math.Max(wall.Elapsed.TotalSeconds, 1e-3):F1} per second, {allocated / Math.Max(drawn, 1)} bytes allocated per frame)");
+    }
+
+    struct WindowState
+    {
+        public bool Paused;
+        public bool FocusedOnce;
+        public int TargetFrameRate;
+    }
+
+    /// <summary>Screen size, pause on minimise or focus loss, and the game's frame-rate target.</summary>
+    static void SyncWindow(Runtime runtime, ref WindowState window)
+    {
+        runtime.Screen.Width = Raylib.GetScreenWidth();
+        runtime.Screen.Height = Raylib.GetScreenHeight();
+        // Without a window manager (Xvfb) a window may never get focus; only a focus that was had can be lost.
+        bool focused = Raylib.IsWindowFocused();
+        window.FocusedOnce |= focused;
+        bool paused = Raylib.IsWindowMinimized() || window.FocusedOnce && !focused;
+        if (paused != window.Paused)
+        {
+            window.Paused = paused;
+            runtime.SetPaused(paused);
+        }
+        if (runtime.Clock.TargetFrameRate != window.TargetFrameRate)
+        {
+            window.TargetFrameRate = runtime.Clock.TargetFrameRate;
+            Raylib.SetTargetFPS(window.TargetFrameRate);
+        }
+    }
+
+    static void StepFrame(Runtime runtime, InputPlayer? script)
+    {
+        float dt = Raylib.GetFrameTime();
+        if (script != null) script.Apply(runtime, runtime.Clock.UnscaledTime + MathF.Min(dt, Clock.MaximumDeltaTime));
+        else runtime.Pointer.Set(FingerPosition(runtime.Screen.Height), FingerDown());
+        runtime.Step(dt);
+    }
+
+    static bool FingerDown() => Raylib.IsMouseButtonDown(MouseButton.Left) || Touching();
+
+    /// <summary>A real touch: on desktops Raylib may also report mouse buttons as touches, and only the
+    /// left one is the finger.</summary>
+    static bool Touching() =>
+        Raylib.GetTouchPointCount() > 0 && !Raylib.IsMouseButtonDown(MouseButton.Right) && !Raylib.IsMouseButtonDown(MouseButton.Middle);
+
+    /// <summary>The finger in engine screen pixels: Raylib counts y down from the top, the engine up from the bottom.</summary>
+    static Vector2 FingerPosition(int screenHeight)
+    {
+        var p = Touching() ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        return new Vector2(p.X, screenHeight - p.Y);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Dustlore.Desktop;
+
+public enum InputEventKind { Down, Move, Up, Click }

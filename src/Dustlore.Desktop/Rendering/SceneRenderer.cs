@@ -1,0 +1,158 @@
+using System.Numerics;
+using Dustlore.Engine;
+using Raylib_cs;
+using EngineColor = Dustlore.Engine.Color;
+
+namespace Dustlore.Desktop;
+
+/// <summary>Draws a runtime's world with Raylib, layer by layer: for each enabled camera in depth order
+/// the meshes, their blob shadows and the particles; then the UI overlay on top. Meshes are drawn
+/// instanced, one call per shape; meshes, shaders and buffers are made once and a frame allocates nothing.</summary>
+sealed class SceneRenderer : IDisposable
+{
+    static readonly EngineColor NoCameraColor = new(0.2f, 0.2f, 0.25f);
+    static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
+    static readonly PrimitiveShape[] Shapes = Enum.GetValues<PrimitiveShape>();
+    /// <summary>Below this radius on screen a round shape is drawn with its coarse mesh.</summary>
+    const float CoarseBelowPixels = 12f;
+
+    readonly PrimitiveMeshes meshes = new();
+    readonly Shader litShader;
+    readonly Shader shadowShader;
+    readonly int litViewProjection, shadowViewProjection, toLightLoc, lightColorLoc, ambientLoc;
+    readonly InstanceBatch[] shapeBatches = new InstanceBatch[Shapes.Length * PrimitiveMeshes.DetailLevels];
+    readonly InstanceBatch shadowBatch = new();
+    readonly List<Camera> cameras = new();
+
+    public SceneRenderer()
+    {
+        litShader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
+        shadowShader = Raylib.LoadShaderFromMemory(Shaders.ShadowVertex, Shaders.ShadowFragment);
+        if (!Raylib.IsShaderValid(litShader) || !Raylib.IsShaderValid(shadowShader))
+            throw new InvalidOperationException("The renderer's shaders did not compile; OpenGL 3.3 is needed (Mesa provides it).");
+        litViewProjection = Raylib.GetShaderLocation(litShader, "viewProjection");
+        shadowViewProjection = Raylib.GetShaderLocation(shadowShader, "viewProjection");
+        toLightLoc = Raylib.GetShaderLocation(litShader, "toLight");
+        lightColorLoc = Raylib.GetShaderLocation(litShader, "lightColor");
+        ambientLoc = Raylib.GetShaderLocation(litShader, "ambient");
+        for (int i = 0; i < shapeBatches.Length; i++) shapeBatches[i] = new InstanceBatch();
+    }
+
+    public void Draw(Runtime runtime)
+    {
+        var settings = RenderSettings.Of(runtime);
+        cameras.Clear();
+        for (int i = 0; i < settings.Cameras.Count; i++) cameras.Add(settings.Cameras[i]);
+        cameras.Sort(ByDepth);
+        Raylib.ClearBackground(ToRaylib(cameras.Count > 0 ? cameras[0].ClearColor : NoCameraColor));
+        if (cameras.Count > 0) CollectInstances(settings, Camera.MainOf(runtime) ?? cameras[0]);
+        foreach (var camera in cameras)
+        {
+            var view = camera.ViewMatrix;
+            var projection = camera.ProjectionMatrix;
+            GlConvention.BeginWorld(view, projection);
+            DrawMeshes(runtime, settings, view * projection);
+            DrawBlobShadows(view * projection);
+            DrawParticles(runtime, camera);
+            GlConvention.EndWorld();
+        }
+        DrawOverlay(runtime);
+    }
+
+    /// <summary>Fills the per-shape batches and the shadow batch from the live renderers, choosing each
+    /// round shape's detail by its size on the screen of <paramref name="camera"/>.</summary>
+    void CollectInstances(RenderSettings settings, Camera camera)
+    {
+        foreach (var batch in shapeBatches) batch.Clear();
+        shadowBatch.Clear();
+        var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        float pixelsPerUnit = camera.PixelHeight * 0.5f / (camera.Orthographic ? camera.OrthographicSize : MathF.Tan(camera.FieldOfView * Mathx.Deg2Rad * 0.5f));
+        var renderers = settings.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Color.A <= 0) continue;
+            var world = r.Transform.LocalToWorld;
+            int detail = 0;
+            if (r.Shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder)
+            {
+                var scale = r.Transform.LossyScale;
+                float radius = 0.5f * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+                float distance = camera.Orthographic ? 1f : Vector3.Dot(world.Translation - eye, forward);
+                if (distance > camera.Near && radius * pixelsPerUnit / distance < CoarseBelowPixels) detail = 1;
+            }
+            shapeBatches[(int)r.Shape * PrimitiveMeshes.DetailLevels + detail].Add(meshes.Offset(r.Shape) * world, ToVector(r.Color));
+            if (r.CastsBlobShadow) AddBlobShadow(r, world.Translation, settings);
+        }
+    }
+
+    /// <summary>A soft disc on the ground under the renderer, wider for wider objects and fainter the
+    /// higher the object floats.</summary>
+    void AddBlobShadow(MeshRenderer r, Vector3 position, RenderSettings settings)
+    {
+        var scale = r.Transform.LossyScale;
+        float halfHeight = r.Shape switch { PrimitiveShape.Cylinder or PrimitiveShape.Capsule => scale.Y, PrimitiveShape.Plane => 0f, _ => scale.Y * 0.5f };
+        float height = position.Y - halfHeight - settings.GroundHeight;
+        if (height < -0.05f) return;
+        float footprint = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)) * (r.Shape == PrimitiveShape.Plane ? 10f : 1f);
+        float fade = Math.Clamp(1f - height / 4f, 0.25f, 1f);
+        float size = footprint * 1.4f * (0.7f + 0.3f * fade);
+        var colour = settings.BlobShadowColor;
+        var model = Matrix4x4.CreateScale(size, 1, size) * Matrix4x4.CreateTranslation(position.X, settings.GroundHeight + 0.01f, position.Z);
+        shadowBatch.Add(model, ToVector(colour.WithAlpha(colour.A * fade)));
+    }
+
+    void DrawMeshes(Runtime runtime, RenderSettings settings, Matrix4x4 viewProjection)
+    {
+        SetLight(Light.MainOf(runtime), settings.AmbientColor);
+        foreach (var shape in Shapes)
+            for (int detail = 0; detail < PrimitiveMeshes.DetailLevels; detail++)
+                shapeBatches[(int)shape * PrimitiveMeshes.DetailLevels + detail].Draw(meshes.Get(shape, detail), litShader, litViewProjection, viewProjection);
+    }
+
+    void DrawBlobShadows(Matrix4x4 viewProjection)
+    {
+        Rlgl.DisableDepthMask();
+        shadowBatch.Draw(meshes.Quad, shadowShader, shadowViewProjection, viewProjection);
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>The 3D layer after meshes and shadows: the particle renderer draws its emitters here,
+    /// in engine world coordinates, with depth testing on.</summary>
+    void DrawParticles(Runtime runtime, Camera camera)
+    {
+        _ = runtime;
+        _ = camera;
+    }
+
+    /// <summary>The 2D layer drawn last, over every camera: the UI renderer draws canvases here, in
+    /// Raylib's screen pixels (origin top-left).</summary>
+    void DrawOverlay(Runtime runtime)
+    {
+        _ = runtime;
+    }
+
+    void SetLight(Light? light, EngineColor ambient)
+    {
+        var toLight = light != null ? -light.Direction : Vector3.Normalize(new Vector3(0.4f, 1f, -0.5f));
+        var colour = light != null ? new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity : new Vector3(0.5f);
+        Raylib.SetShaderValue(litShader, toLightLoc, toLight, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(litShader, lightColorLoc, colour, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(litShader, ambientLoc, new Vector3(ambient.R, ambient.G, ambient.B), ShaderUniformDataType.Vec3);
+    }
+
+    static Vector4 ToVector(EngineColor c) => new(c.R, c.G, c.B, c.A);
+
+    static Raylib_cs.Color ToRaylib(EngineColor c) =>
+        new((byte)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.G, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.B, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.A, 0f, 1f) * 255f + 0.5f));
+
+    public void Dispose()
+    {
+        foreach (var batch in shapeBatches) batch.Dispose();
+        shadowBatch.Dispose();
+        meshes.Dispose();
+        Raylib.UnloadShader(litShader);
+        Raylib.UnloadShader(shadowShader);
+    }
+}

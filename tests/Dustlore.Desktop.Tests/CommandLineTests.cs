@@ -1,0 +1,88 @@
+namespace Dustlore.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read_in_both_spellings()
+    {
+        var o = CommandLine.Parse(["--data-dir", "D", "--headless", "--seconds", "2.5", "--input=in.jsonl", "--dump", "D/dump.json",
+            "--set", "language=ja", "--set=network=offline"]);
+        Assert.Equal("D", o.DataDirectory);
+        Assert.True(o.Headless);
+        Assert.Equal(2.5f, o.Seconds);
+        Assert.Equal("in.jsonl", o.InputFile);
+        Assert.Equal("D/dump.json", o.DumpFile);
+        Assert.Equal("ja", o.Settings.Language);
+        Assert.Equal(NetworkMode.Offline, o.Settings.Network);
+        Assert.False(o.ShowHelp);
+
+        var shots = CommandLine.Parse(["--screenshot", "shots", "--every", "0.5"]);
+        Assert.Equal("shots", shots.ScreenshotDirectory);
+        Assert.Equal(0.5f, shots.ScreenshotEvery);
+        Assert.Equal(1f, CommandLine.Parse(["--screenshot", "shots"]).ScreenshotEvery);
+    }
+
+    [Fact]
+    public void No_arguments_open_the_window_with_defaults()
+    {
+        var o = CommandLine.Parse([]);
+        Assert.False(o.Headless);
+        Assert.Null(o.Seconds);
+        Assert.Null(o.DataDirectory);
+        Assert.Null(o.ScreenshotDirectory);
+        Assert.Equal(NetworkMode.Auto, o.Settings.Network);
+        Assert.Equal("", o.Settings.BackendUrl);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fast'", "--fast")]
+    [InlineData("unexpected argument 'play'", "play")]
+    [InlineData("--seconds needs a value", "--seconds")]
+    [InlineData("--seconds needs a value", "--seconds", "--headless")]
+    [InlineData("--seconds expects a positive number of seconds, got 'soon'", "--seconds", "soon")]
+    [InlineData("--seconds expects a positive number of seconds, got '0'", "--seconds", "0")]
+    [InlineData("--every expects a positive number of seconds, got '-1'", "--screenshot", "d", "--every", "-1")]
+    [InlineData("--seconds expects a positive number of seconds, got 'NaN'", "--seconds", "NaN")]
+    [InlineData("--every needs --screenshot DIR", "--every", "1")]
+    [InlineData("--screenshot needs a window; drop --headless", "--headless", "--screenshot", "d")]
+    [InlineData("--dump is given more than once", "--dump", "a", "--dump", "b")]
+    [InlineData("--headless takes no value", "--headless=yes")]
+    [InlineData("--data-dir needs a value", "--data-dir=")]
+    [InlineData("--set: unknown setting 'colour'", "--set", "colour=red")]
+    [InlineData("--set: expected KEY=VALUE, got 'language'", "--set", "language")]
+    [InlineData("--set: bad value 'maybe' for setting 'network'", "--set", "network=maybe")]
+    [InlineData("--set: bad value 'ftp://host/' for setting 'backend_url'", "--set", "backend_url=ftp://host/")]
+    [InlineData("--set: bad value 'English' for setting 'language'", "--set", "language=English")]
+    public void Bad_usage_is_refused_with_a_message_that_names_the_problem(string message, params string[] args)
+    {
+        var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
+        Assert.StartsWith(message, e.Message);
+    }
+
+    [Fact]
+    public void Help_lists_every_option_and_setting()
+    {
+        Assert.True(CommandLine.Parse(["--help"]).ShowHelp);
+        foreach (var option in new[] { "--data-dir", "--headless", "--seconds", "--input", "--dump", "--screenshot", "--every", "--set", "--help" })
+            Assert.Contains(option, CommandLine.HelpText);
+        foreach (var setting in Settings.Known) Assert.Contains(setting.Key, CommandLine.HelpText);
+    }
+
+    [Fact]
+    public void Settings_keep_defaults_until_set_and_read_typed_values()
+    {
+        var s = new Settings();
+        Assert.All(Settings.Known, k => Assert.Equal(k.Default, s.Get(k.Key)));
+        s.SetPair(" backend_url = https://api.example.test/v1 ");
+        s.Set("data_host", "http://127.0.0.1:8080");
+        s.Set("network", "ONLINE");
+        Assert.Equal("https://api.example.test/v1", s.BackendUrl);
+        Assert.Equal("http://127.0.0.1:8080", s.DataHost);
+        Assert.Equal(NetworkMode.Online, s.Network);
+        Assert.True(s.IsSet("network"));
+        Assert.False(s.IsSet("language"));
+        // A refused value leaves the previous one in place.
+        Assert.Throws<ArgumentException>(() => s.Set("network", "1"));
+        Assert.Equal(NetworkMode.Online, s.Network);
+    }
+}

@@ -1,0 +1,160 @@
+using System.Text.Json;
+using Dustlore.Engine;
+
+namespace Dustlore.Desktop.Tests;
+
+/// <summary>Whole headless runs of the host, in process.</summary>
+public class HostRunTests
+{
+    static int Run(TempFolder dir, TextWriter console, Func<Runtime, string>? scenes, params string[] args) =>
+        GameHost.Run(CommandLine.Parse(args), console, scenes ?? GameHost.RegisterScenes);
+
+    [Fact]
+    public void A_headless_run_quits_cleanly_and_dumps_its_state()
+    {
+        using var dir = new TempFolder();
+        var console = new StringWriter();
+        int code = Run(dir, console, null, "--headless", "--seconds", "2", "--data-dir", dir.Path, "--dump", dir.File("out/dump.json"));
+        Assert.Equal(0, code);
+        using var dump = JsonDocument.Parse(File.ReadAllText(dir.File("out/dump.json")));
+        var root = dump.RootElement;
+        Assert.Equal([DemoScene.Name], root.GetProperty("scenes").EnumerateArray().Select(s => s.GetString()));
+        Assert.Equal(DemoScene.Name, root.GetProperty("activeScene").GetString());
+        Assert.Equal(120, root.GetProperty("frames").GetInt32());
+        Assert.Equal(0, root.GetProperty("errorCount").GetInt32());
+        Assert.Equal(JsonValueKind.Object, root.GetProperty("prefs").ValueKind);
+        Assert.Contains("[Host] data folder", File.ReadAllText(dir.File(HostPaths.LogFileName)));
+        Assert.Contains("[info] [Host] state written to", console.ToString());
+    }
+
+    [Fact]
+    public void Quit_callbacks_run_and_game_sections_reach_the_dump()
+    {
+        using var dir = new TempFolder();
+        var quits = new List<string>();
+        string Scenes(Runtime runtime)
+        {
+            runtime.Diagnostics.Register("windows", () => new { open = new[] { "Shop" } });
+            runtime.Diagnostics.Register("download", () => throw new InvalidOperationException("no table yet"));
+            runtime.Scenes.Register("Probe", _ => new GameObject(runtime, "Probe").AddComponent(new QuitProbe(quits)));
+            return "Probe";
+        }
+        int code = Run(dir, TextWriter.Null, Scenes, "--headless", "--seconds", "0.5", "--data-dir", dir.Path, "--dump", dir.File("dump.json"));
+        Assert.Equal(0, code);
+        Assert.Equal(["quit"], quits);
+        using var dump = JsonDocument.Parse(File.ReadAllText(dir.File("dump.json")));
+        var sections = dump.RootElement.GetProperty("diagnostics");
+        Assert.Equal("Shop", sections.GetProperty("windows").GetProperty("open")[0].GetString());
+        Assert.Equal("error: no table yet", sections.GetProperty("download").GetString());
+    }
+
+    [Fact]
+    public void An_error_in_game_code_is_logged_the_run_goes_on_and_the_exit_code_is_one()
+    {
+        using var dir = new TempFolder();
+        var console = new StringWriter();
+        string Scenes(Runtime runtime)
+        {
+            runtime.Scenes.Register("Broken", _ => new GameObject(runtime, "Broken").AddComponent<ThrowsOnce>());
+            return "Broken";
+        }
+        int code = Run(dir, console, Scenes, "--headless", "--seconds", "0.5", "--data-dir", dir.Path, "--dump", dir.File("dump.json"));
+        Assert.Equal(1, code);
+        Assert.Contains("boom", console.ToString());
+        using var dump = JsonDocument.Parse(File.ReadAllText(dir.File("dump.json")));
+        Assert.Equal(30, dump.RootElement.GetProperty("frames").GetInt32());
+        Assert.Equal(1, dump.RootElement.GetProperty("errorCount").GetInt32());
+    }
+
+    [Fact]
+    public void A_scene_that_cannot_be_built_fails_the_run()
+    {
+        using var dir = new TempFolder();
+        string Scenes(Runtime runtime)
+        {
+            runtime.Scenes.Register("Bad", _ => throw new InvalidDataException("level file is corrupt"));
+            return "Bad";
+        }
+        Assert.Equal(1, Run(dir, TextWriter.Null, Scenes, "--headless", "--seconds", "0.5", "--data-dir", dir.Path));
+        Assert.Contains("level file is corrupt", File.ReadAllText(dir.File(HostPaths.LogFileName)));
+    }
+
+    [Fact]
+    public void A_malformed_input_file_stops_the_run_before_the_game_starts()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("input.jsonl"), "{\"t\":0.5,\"down\":[1,2]}\n{\"t\":0.6,\"mvoe\":[1,2]}\n");
+        var console = new StringWriter();
+        bool built = false;
+        string Scenes(Runtime runtime) { built = true; return GameHost.RegisterScenes(runtime); }
+        int code = Run(dir, console, Scenes, "--headless", "--seconds", "1", "--data-dir", dir.File("data"), "--input", dir.File("input.jsonl"));
+        Assert.Equal(CommandLine.UsageExitCode, code);
+        Assert.False(built);
+        Assert.Contains("input.jsonl:2: unknown key \"mvoe\"", console.ToString());
+    }
+
+    [Fact]
+    public void A_scripted_drag_to_the_right_moves_the_demo_player_right_on_screen_up_to_the_edge()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("drag.jsonl"), """
+            {"t":0.1,"down":[270,480]}
+            {"t":0.2,"move":[400,480]}
+            {"t":2.5,"up":true}
+            {"t":2.6,"click":"Canvas/Missing/Button"}
+            """);
+        Runtime runtime = null!;
+        string Scenes(Runtime r) { runtime = r; return GameHost.RegisterScenes(r); }
+        int code = Run(dir, TextWriter.Null, Scenes, "--headless", "--seconds", "3", "--data-dir", dir.Path, "--input", dir.File("drag.jsonl"));
+        Assert.Equal(0, code);
+        var player = FindInScenes(runtime, "Player")!;
+        var camera = Camera.MainOf(runtime)!;
+        Assert.True(player.Transform.Position.X > 2f, $"player at {player.Transform.Position}");
+        Assert.True(MathF.Abs(player.Transform.Position.Z) < 0.2f, $"player at {player.Transform.Position}");
+        float screenX = camera.WorldToScreenPoint(player.Transform.Position).X;
+        Assert.InRange(screenX, 400f, 540f * 0.92f + 1f);
+        Assert.Contains("no active object at 'Canvas/Missing/Button'", File.ReadAllText(dir.File(HostPaths.LogFileName)));
+    }
+
+    [Fact]
+    public void A_terminated_run_still_quits_cleanly_and_writes_its_dump()
+    {
+        using var dir = new TempFolder();
+        using var game = Display.StartGame(window: false, "--headless", "--data-dir", dir.Path, "--dump", dir.File("dump.json"));
+        var output = game.StandardError.ReadToEndAsync();
+        string log = dir.File(HostPaths.LogFileName);
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (!(File.Exists(log) && ReadShared(log).Contains("running until the game quits")) && DateTime.UtcNow < deadline && !game.HasExited) Thread.Sleep(50);
+        using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", game.Id.ToString()])) kill.WaitForExit();
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not stop on SIGTERM");
+        Assert.True(game.ExitCode == 0, output.Result);
+        using var dump = JsonDocument.Parse(File.ReadAllText(dir.File("dump.json")));
+        Assert.True(dump.RootElement.GetProperty("frames").GetInt32() > 0);
+    }
+
+    static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    static GameObject? FindInScenes(Runtime runtime, string name) =>
+        runtime.FindAll(go => go.Name == name).FirstOrDefault() ?? runtime.Scenes.LoadedScenes.SelectMany(s => s.RootObjects).FirstOrDefault(go => go.Name == name);
+
+    sealed class QuitProbe(List<string> calls) : Behaviour
+    {
+        protected override void OnApplicationQuit() => calls.Add("quit");
+    }
+
+    sealed class ThrowsOnce : Behaviour
+    {
+        bool thrown;
+
+        protected override void Update()
+        {
+            if (thrown) return;
+            thrown = true;
+            throw new InvalidOperationException("boom");
+        }
+    }
+}

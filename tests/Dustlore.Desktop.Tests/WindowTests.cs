@@ -1,0 +1,57 @@
+using System.Numerics;
+using Dustlore.Engine;
+using Raylib_cs;
+
+namespace Dustlore.Desktop.Tests;
+
+public class WindowTests
+{
+    [DisplayFact]
+    public void The_demo_scene_renders_to_non_blank_screenshots_with_the_props_where_the_camera_maths_puts_them()
+    {
+        using var dir = new TempFolder();
+        var (code, output) = Display.RunGame(TimeSpan.FromSeconds(90),
+            "--seconds", "1", "--screenshot", dir.File("shots"), "--every", "0.5", "--data-dir", dir.File("data"));
+        Assert.True(code == 0, $"exit code {code}: {output}");
+        string first = dir.File("shots/frame_0001.png"), second = dir.File("shots/frame_0002.png");
+        Assert.True(File.Exists(first) && File.Exists(second), output);
+
+        var image = Raylib.LoadImage(second);
+        try
+        {
+            Assert.Equal((WindowLoop.DefaultWidth, WindowLoop.DefaultHeight), (image.Width, image.Height));
+            var counts = new Dictionary<uint, int>();
+            for (int y = 0; y < image.Height; y += 4)
+                for (int x = 0; x < image.Width; x += 4)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    uint key = (uint)(c.R >> 3 << 10 | c.G >> 3 << 5 | c.B >> 3);
+                    counts[key] = counts.GetValueOrDefault(key) + 1;
+                }
+            int samples = counts.Values.Sum();
+            Assert.True(counts.Count >= 12, $"only {counts.Count} distinct colours");
+            Assert.True(counts.Values.Max() < samples * 0.8, "one colour covers most of the picture");
+
+            // The demo's own camera says where each prop is on screen; the picture must agree.
+            var (redBox, yellowBall, blueDrum) = (PixelOf(image, "Red Box"), PixelOf(image, "Yellow Ball"), PixelOf(image, "Blue Drum"));
+            Assert.True(redBox.R > 180 && redBox.G < 110 && redBox.B < 110, $"red box pixel {redBox}");
+            Assert.True(yellowBall.R > 180 && yellowBall.G > 140 && yellowBall.B < 90, $"yellow ball pixel {yellowBall}");
+            Assert.True(blueDrum.B > 160 && blueDrum.R < 110, $"blue drum pixel {blueDrum}");
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    /// <summary>The screenshot's colour at the screen point of the named demo object's centre.</summary>
+    static Raylib_cs.Color PixelOf(Image image, string name)
+    {
+        var runtime = new Runtime();
+        DemoScene.Register(runtime);
+        using (runtime.Enter()) runtime.Scenes.LoadNow(DemoScene.Name);
+        runtime.Screen.Width = image.Width;
+        runtime.Screen.Height = image.Height;
+        var target = runtime.Find(name) ?? throw new InvalidOperationException($"no {name} in the demo");
+        Vector3 screen = Camera.MainOf(runtime)!.WorldToScreenPoint(target.Transform.Position);
+        // Screenshots count rows from the top; engine screen points count from the bottom.
+        return Raylib.GetImageColor(image, (int)screen.X, image.Height - 1 - (int)screen.Y);
+    }
+}
