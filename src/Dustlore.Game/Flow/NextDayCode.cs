@@ -99,5 +99,9 @@ public sealed class NextDayCode : Behaviour
 
     void StartNextDaySound()
     {
+        var sound = mainCode!.soundCode;
+        if (sound == null) return;
+        sound.StopSE();
+        sound.PlayBGM(NEXT_DAY_BGM, true);
     }
 }

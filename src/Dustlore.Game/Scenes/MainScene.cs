@@ -25,7 +25,14 @@ public static class MainScene
         notifications.utilityCode ??= utility;
         var connection = Service<ConnectionCode>(runtime, "ConnectionCode", out bool newConnection);
         if (newConnection) connection.data_host = options.DataHost;
+        var sound = Existing<SoundCode>(runtime, "SoundCode");
+        if (sound == null)
+        {
+            sound = SoundCode.Create(runtime);
+            sound.GameObject.AddComponent<DontDestroyCode>();
+        }
         var main = Service<MainCode>(runtime, "MainCode", out _);
+        main.soundCode ??= sound;
         main.dataCode ??= data;
         main.utilityCode ??= utility;
         main.gaCode ??= ga;
@@ -39,16 +46,22 @@ public static class MainScene
     /// <summary>The kept service object of that name, built (and kept) when there is none.</summary>
     static T Service<T>(Runtime runtime, string name, out bool created) where T : Behaviour, new()
     {
-        foreach (var root in runtime.Scenes.Kept.RootObjects)
-            if (root.Name == name && !root.IsDestroyed && root.GetComponent<T>() is T found)
-            {
-                created = false;
-                return found;
-            }
+        if (Existing<T>(runtime, name) is T found)
+        {
+            created = false;
+            return found;
+        }
         var go = new GameObject(runtime, name);
         var service = go.AddComponent<T>();
         go.AddComponent<DontDestroyCode>();
         created = true;
         return service;
+    }
+
+    static T? Existing<T>(Runtime runtime, string name) where T : Behaviour
+    {
+        foreach (var root in runtime.Scenes.Kept.RootObjects)
+            if (root.Name == name && !root.IsDestroyed && root.GetComponent<T>() is T found) return found;
+        return null;
     }
 }
