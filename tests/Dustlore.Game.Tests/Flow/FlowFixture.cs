@@ -36,6 +36,7 @@ sealed class FlowFixture : IDisposable
         {
             DataHost = dataHost,
             AppVersion = AppVersion,
+            StartMoney = StartMoney,
             LazyInitializeTrackingTools = _ =>
             {
                 TrackingToolStarts++;
@@ -45,6 +46,8 @@ sealed class FlowFixture : IDisposable
     }
 
     public const string AppVersion = "2.1.0";
+    /// <summary>Unlike the tables' first money, so a test sees which one the record holds.</summary>
+    public const int StartMoney = 1;
 
     public string DataDirectory { get; }
     public Runtime Runtime { get; }
