@@ -37,7 +37,27 @@ public static class GameBoot
             int number = day;
             scenes.Register(NextDayScene.NameOf(number), scene => NextDayScene.Build(scene, number));
         }
+        runtime.Diagnostics.Register(DiagnosticsSection, () => Describe(runtime));
     }
+
+    /// <summary>The loading scene's state, its error window and the download's status, for a developer's dump.</summary>
+    public static IReadOnlyDictionary<string, object?> Describe(Runtime runtime)
+    {
+        var resource = runtime.Find("ResourceCode")?.GetComponent<ResourceCode>();
+        var connection = runtime.Find("ConnectionCode")?.GetComponent<ConnectionCode>();
+        var main = runtime.Find("MainCode")?.GetComponent<MainCode>();
+        return new Dictionary<string, object?>
+        {
+            ["scene"] = runtime.Scenes.ActiveScene?.Name,
+            ["loadingState"] = resource?.state,
+            ["connectionErrorWindowOpen"] = resource?.objectUIWindowConnectionError is { } window && window.ActiveInHierarchy,
+            ["connectionStatus"] = connection?.connection_status,
+            ["configName"] = main?.config_name,
+        };
+    }
+
+    /// <summary>The name of the dump section that tells where the start-up chain stands.</summary>
+    public const string DiagnosticsSection = "flow";
 
     /// <summary>Opens the launcher scene now; call once, after <see cref="Register"/>.</summary>
     public static void Start(Runtime runtime)

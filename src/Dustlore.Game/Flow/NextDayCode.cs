@@ -59,9 +59,11 @@ public sealed class NextDayCode : Behaviour
 
     public void InvokeProgressAnim()
     {
-        var bar = objectUINextDay?.Transform.Find(PROGRESS_BAR)?.GameObject.GetComponent<Animator>();
+        var bar = objectUINextDay?.Transform.Find(PROGRESS_BAR)?.GameObject;
         if (bar == null) return;
-        bar.Play(SHOW_STATE);
+        var utility = mainCode?.utilityCode;
+        if (utility != null) utility.SetAnimatorPlay(bar, SHOW_STATE);
+        else bar.GetComponent<Animator>()?.Play(SHOW_STATE);
     }
 
     public void InvokeNextScene() => Runtime.Scenes.LoadScene(SceneNames.Game);

@@ -54,6 +54,8 @@ public class SceneChainTests
         game.Runtime.Run(5f, FlowFixture.Frame);
         Assert.Equal(ResourceCode.STATE_ERROR, game.Resource!.state);
         Assert.Equal(LoadingScreenCode.StatusFailed, TextAt(game, "UILoading/progress/status"));
+        var dump = GameBoot.Describe(game.Runtime);
+        Assert.Equal((SceneNames.Resource, true), (dump["scene"], dump["connectionErrorWindowOpen"]));
 
         server.PutTables();
         Assert.True(game.Runtime.Ui.Click(game.Runtime.Find(LoadingScreen.RetryButtonPath)!));
