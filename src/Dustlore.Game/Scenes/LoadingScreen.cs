@@ -12,7 +12,7 @@ public static class LoadingScreen
     public const string ErrorWindowName = "UIWindowConnectionError";
     public const string RetryButtonPath = ErrorWindowName + "/window/ButtonRetry";
     public const string ErrorTitle = "Connection error";
-    public const string ErrorMessage = "We couldn't download the game data.\nPlease check your internet connection and try again.";
+    public const string ErrorMessage = "We couldn't download the game data.\nPlease check your internet connection\nand try again.";
     public const string RetryLabel = "Retry";
 
     static readonly string[] DotColors = ["#ff6b6b", "#ffb020", "#3ccb6a"];
@@ -59,16 +59,16 @@ public static class LoadingScreen
         var cover = UiFactory.Fill(canvas.Transform, "cover");
         UiFactory.AddImage(cover, null, Color.Black.WithAlpha(0.45f));
 
-        var window = UiFactory.Panel(canvas.Transform, "window", new Vector2(0, 0), new Vector2(900, 760), Color.White);
-        UiFactory.Panel(window.Transform, "header", new Vector2(0, 300), new Vector2(900, 160), FlowStyle.Coral);
-        var title = FlowStyle.Label(window.Transform, "title", ErrorTitle, new Vector2(0, 300), new Vector2(860, 120), 64, Color.White);
+        var window = UiFactory.Panel(canvas.Transform, "window", new Vector2(0, 0), new Vector2(940, 880), Color.White);
+        UiFactory.Panel(window.Transform, "header", new Vector2(0, 360), new Vector2(940, 160), FlowStyle.Coral);
+        var title = FlowStyle.Label(window.Transform, "title", ErrorTitle, new Vector2(0, 360), new Vector2(900, 120), 64, Color.White);
         title.OutlineWidth = 4;
-        var badge = UiFactory.Image(window.Transform, "icon", new Vector2(0, 120), new Vector2(150, 150), UiSprites.RoundButton, FlowStyle.Orange);
+        var badge = UiFactory.Image(window.Transform, "icon", new Vector2(0, 180), new Vector2(150, 150), UiSprites.RoundButton, FlowStyle.Orange);
         var mark = FlowStyle.Label(badge.Transform, "mark", "!", new Vector2(0, 4), new Vector2(150, 150), 110, Color.White);
         mark.OutlineWidth = 4;
-        var message = FlowStyle.Label(window.Transform, "message", ErrorMessage, new Vector2(0, -80), new Vector2(800, 200), 44);
+        var message = FlowStyle.Label(window.Transform, "message", ErrorMessage, new Vector2(0, -30), new Vector2(880, 220), 44);
         message.LineSpacing = 1.15f;
-        var button = UiFactory.Button(window.Transform, "ButtonRetry", RetryLabel, new Vector2(0, -270), new Vector2(520, 150), FlowStyle.Green, 60);
+        var button = UiFactory.Button(window.Transform, "ButtonRetry", RetryLabel, new Vector2(0, -300), new Vector2(520, 150), FlowStyle.Green, 60);
         button.OnClick.AddListener(retry);
 
         canvas.GameObject.SetActive(false);

@@ -61,7 +61,6 @@ public static class NextDayTemplate
             }
             var balloon = UiFactory.Panel(bar.Transform, "balloon" + i, position + new Vector2(0, 175), new Vector2(140, 110), Color.White);
             balloon.RaycastTarget = false;
-            UiFactory.Image(balloon.Transform, "tail", new Vector2(0, -58), new Vector2(34, 34), UiSprites.Panel, Color.White).Transform.LocalEulerAngles = new Vector3(0, 0, 45);
             UiFactory.Image(balloon.Transform, "ticket", new Vector2(0, 2), new Vector2(100, 100), UiSprites.Ticket);
             balloon.GameObject.SetActive(false);
         }
