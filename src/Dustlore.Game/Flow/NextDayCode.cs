@@ -25,12 +25,6 @@ public sealed class NextDayCode : Behaviour
 
     bool servicesMissing;
 
-    /// <summary>"NextDay" and the new day's number for days 2 to 12; "NextDay3" for day 1 and days 13 to 46.</summary>
-    public static string SceneNameFor(int dayNumber) =>
-        dayNumber is >= SceneNames.FirstNumberedNextDay and <= SceneNames.LastNumberedNextDay
-            ? SceneNames.NextDayPrefix + dayNumber.ToString(CultureInfo.InvariantCulture)
-            : SceneNames.NextDayDefault;
-
     protected override void Awake()
     {
         mainCode = Runtime.Find("MainCode")?.GetComponent<MainCode>();
@@ -95,6 +89,12 @@ public sealed class NextDayCode : Behaviour
             if (data.GetDataMap_FundNormalTypes(row, level) == FUND_TYPE_TICKET) return true;
         return false;
     }
+
+    /// <summary>"NextDay" and the new day's number for days 2 to 12; "NextDay3" for day 1 and days 13 to 46.</summary>
+    public static string SceneNameFor(int dayNumber) =>
+        dayNumber is >= SceneNames.FirstNumberedNextDay and <= SceneNames.LastNumberedNextDay
+            ? SceneNames.NextDayPrefix + dayNumber.ToString(CultureInfo.InvariantCulture)
+            : SceneNames.NextDayDefault;
 
     public static string SlotPath(int slot) => PROGRESS_BAR + "/day" + slot.ToString(CultureInfo.InvariantCulture);
     public static string BalloonPath(int slot) => PROGRESS_BAR + "/balloon" + slot.ToString(CultureInfo.InvariantCulture);

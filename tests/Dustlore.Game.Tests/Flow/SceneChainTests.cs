@@ -96,6 +96,25 @@ public class SceneChainTests
         Assert.Contains("RequestPermission", second.Notifications.Calls);
     }
 
+    [Fact]
+    public void A_lost_service_restarts_the_chain_from_main_without_doubling_the_others()
+    {
+        using var server = new TablesServer();
+        using var game = new FlowFixture(server.BaseUrl).Boot();
+        game.StepUntilScene(SceneNames.Game);
+        var main = game.Main;
+        game.Runtime.Destroy(game.Runtime.Find("ConnectionCode")!);
+        game.Runtime.Scenes.LoadScene(SceneNames.Resource);
+        game.Step(2);
+        Assert.Equal(SceneNames.Resource, game.ActiveScene);
+
+        game.StepUntilScene(SceneNames.Game);
+        Assert.Equal(Services.Order(), game.Runtime.Scenes.Kept.RootObjects.Select(o => o.Name).Order());
+        Assert.Same(main, game.Main);
+        Assert.Equal(2, main.data_play_count);
+        Assert.Equal(0, game.Runtime.ErrorCount);
+    }
+
     static string TextAt(FlowFixture game, string path) =>
         (game.Runtime.Find(path) ?? throw new InvalidOperationException("nothing at " + path)).GetComponent<Text>()!.Value;
 }
