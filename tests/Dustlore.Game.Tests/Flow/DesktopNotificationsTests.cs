@@ -68,5 +68,15 @@ public class DesktopNotificationsTests
         Assert.Equal(PermissionStatus.Allowed, request.Status);
     }
 
+    [Fact]
+    public void The_desktop_platform_keeps_the_schedule_in_the_data_folder()
+    {
+        string folder = TempFolder.Create();
+        using var runtime = new Runtime(new RuntimeOptions { DataDirectory = folder });
+        DesktopPlatform.Register(runtime);
+        var notifications = Assert.IsType<DesktopNotifications>(runtime.GetService<INotifications>());
+        Assert.Equal(Path.Combine(folder, DesktopNotifications.DefaultFileName), notifications.FilePath);
+    }
+
     static ScheduledNotification Reminder(string title, DateTimeOffset at) => new("CHANNEL_ID", title, "text", "small", "large", 0, at);
 }
