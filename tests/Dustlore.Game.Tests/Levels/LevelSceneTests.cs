@@ -97,6 +97,7 @@ public class LevelSceneTests
         runtime.Step(1f / 60f);
         var mesh = info.Navigation.BuildNavMesh();
         var start = info.Data.Start;
+        Assert.Equal(Vector3.Zero, start);
         Assert.True(mesh.IsWalkable(start), $"day {day}: the start is not walkable");
         var path = new NavMeshPath();
         void Reach(string what, Vector3 target)
