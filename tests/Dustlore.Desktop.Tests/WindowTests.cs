@@ -41,6 +41,24 @@ public class WindowTests
         finally { Raylib.UnloadImage(image); }
     }
 
+    [DisplayFact]
+    public void The_demo_window_opened_by_a_scripted_click_is_drawn_over_the_room()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("open.jsonl"), """{"t":0.2,"click":"DemoUI/ReopenButton"}""");
+        var (code, output) = Display.RunGame(TimeSpan.FromSeconds(90),
+            "--seconds", "1", "--screenshot", dir.File("shots"), "--every", "0.5", "--data-dir", dir.File("data"), "--input", dir.File("open.jsonl"));
+        Assert.True(code == 0, $"exit code {code}: {output}");
+        var image = Raylib.LoadImage(dir.File("shots/frame_0002.png"));
+        try
+        {
+            // The window's white panel now covers the red box and the middle of the screen.
+            foreach (var pixel in new[] { PixelOf(image, "Red Box"), Raylib.GetImageColor(image, image.Width / 2, image.Height / 2 + 150) })
+                Assert.True(pixel.R > 235 && pixel.G > 235 && pixel.B > 235, $"panel pixel {pixel}");
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
     /// <summary>The screenshot's colour at the screen point of the named demo object's centre.</summary>
     static Raylib_cs.Color PixelOf(Image image, string name)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dustlore.Desktop.Demo;
 using Dustlore.Engine;
 
 namespace Dustlore.Desktop;
@@ -48,9 +49,12 @@ public static class DemoScene
         Prop(runtime, "Yellow Ball", PrimitiveShape.Sphere, "#FFC21F", new Vector3(2.3f, 0.6f, 1.6f), new Vector3(1.2f));
         Prop(runtime, "Blue Drum", PrimitiveShape.Cylinder, "#2E86F2", new Vector3(-2.5f, 0.6f, -2f), new Vector3(0.9f, 0.6f, 0.9f));
         Prop(runtime, "Green Pill", PrimitiveShape.Capsule, "#2FBF62", new Vector3(2.6f, 0.7f, -2.2f), new Vector3(0.7f));
-        var spinner = Prop(runtime, "Purple Spinner", PrimitiveShape.Box, "#9B55E8", new Vector3(0, 0.9f, 4.2f), new Vector3(1.3f));
+        var spinner = Prop(runtime, "Purple Spinner", PrimitiveShape.Box, "#9B55E8", new Vector3(3.6f, 0.9f, 5.6f), new Vector3(1.3f));
         spinner.Transform.Rotation = Mathx.Euler(0, 20, 0);
         spinner.AddComponent<DemoSpinner>();
+        // Solid toys, so the agent's navigation walks around them.
+        foreach (var name in new[] { "Red Box", "Yellow Ball", "Blue Drum", "Green Pill", "Purple Spinner" })
+            runtime.Find(name)!.AddComponent<BoxCollider>();
     }
 
     static void BuildPlayer(Runtime runtime)
@@ -63,9 +67,21 @@ public static class DemoScene
         nose.Transform.LocalScale = new Vector3(0.45f);
     }
 
-    /// <summary>Where other parts of the demo join the scene: its UI window, its moving and animated
-    /// objects. Each builds its objects into the scene being loaded.</summary>
-    static void BuildOverlays(Runtime runtime) => _ = runtime;
+    /// <summary>The rest of the demo: a rug where an agent walks around a wall to the pressed point, moving
+    /// and animated objects at the front, and the UI window.</summary>
+    static void BuildOverlays(Runtime runtime)
+    {
+        var rug = new GameObject(runtime, "Agent Corner").Transform;
+        rug.LocalPosition = new Vector3(0, 0.005f, 3.8f);
+        DemoAgent.Build(runtime, rug);
+        runtime.Find("DemoAgent")!.GetComponent<DemoAgent>()!.ScreenPointToRay = p => Camera.MainOf(runtime)!.ScreenPointToRay(p);
+
+        var front = new GameObject(runtime, "Motion Corner").Transform;
+        front.LocalPosition = new Vector3(0, 0, -4.6f);
+        DemoMotion.Build(runtime, front);
+
+        DemoWindow.Build(runtime);
+    }
 
     static GameObject Prop(Runtime runtime, string name, PrimitiveShape shape, string colour, Vector3 position, Vector3 scale, bool shadow = true)
     {

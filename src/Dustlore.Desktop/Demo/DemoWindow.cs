@@ -19,8 +19,9 @@ public static class DemoWindow
         BuildCounters(canvas.Transform);
         var window = BuildWindow(canvas.Transform, rt);
 
+        // The window starts closed so the room shows; the button at the bottom opens it.
         var reopen = UiFactory.Button(canvas.Transform, "ReopenButton", "Open window", new Vector2(0, -820), new Vector2(520, 120), Blue);
-        reopen.GameObject.SetActive(false);
+        window.SetActive(false);
         reopen.OnClick.AddListener(() =>
         {
             window.SetActive(true);

@@ -18,6 +18,8 @@ public static class CommandLine
           --dump FILE          at exit, write scenes, preferences and game state as JSON
           --screenshot DIR     write DIR/frame_0001.png, ... while running (needs a window)
           --every S            seconds between screenshots (default 1)
+          --seed FILE          development: write a JSON object of player-record entries into a
+                               data folder that has no record yet, e.g. {"data_day_index": 45}
           --set KEY=VALUE      change a setting (repeatable); keys:
         {string.Join("\n", Settings.Known.Select(k => $"                         {k.Key,-13} {k.Description} (default: {(k.Default.Length == 0 ? "empty" : k.Default)})"))}
           --help               show this text
@@ -62,6 +64,7 @@ public static class CommandLine
                 case "--data-dir": options = options with { DataDirectory = Value() }; break;
                 case "--seconds": options = options with { Seconds = PositiveNumber(name, Value()) }; break;
                 case "--input": options = options with { InputFile = Value() }; break;
+                case "--seed": options = options with { SeedFile = Value() }; break;
                 case "--dump": options = options with { DumpFile = Value() }; break;
                 case "--screenshot": options = options with { ScreenshotDirectory = Value() }; break;
                 case "--every": options = options with { ScreenshotEvery = PositiveNumber(name, Value()) }; everyGiven = true; break;

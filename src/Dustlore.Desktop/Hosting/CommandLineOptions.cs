@@ -9,6 +9,8 @@ public sealed record CommandLineOptions
     /// <summary>Runtime-clock seconds to run before a clean quit; null runs until the game or window closes.</summary>
     public float? Seconds { get; init; }
     public string? InputFile { get; init; }
+    /// <summary>JSON object of player-record entries written into a data folder without a record.</summary>
+    public string? SeedFile { get; init; }
     public string? DumpFile { get; init; }
     public string? ScreenshotDirectory { get; init; }
     public float ScreenshotEvery { get; init; } = 1f;

@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices;
 using Dustlore.Engine;
+using Dustlore.Game;
+using Dustlore.Platform;
 
 namespace Dustlore.Desktop;
 
@@ -50,6 +52,18 @@ public static class GameHost
         runtime.Log.AddSink(log.Write);
         runtime.RegisterService(options.Settings);
         runtime.Log.Info($"[Host] data folder {dataFolder}, log {log.Path}");
+        DesktopPlatform platform;
+        try
+        {
+            platform = DesktopPlatform.Register(runtime, PlatformOptions(options.Settings));
+            if (options.SeedFile != null) RecordSeed.Apply(runtime.Prefs, File.ReadAllText(options.SeedFile));
+        }
+        catch (Exception e) when (e is FormatException or InvalidOperationException or IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            log.Write(LogLevel.Error, $"dustlore: {e.Message}");
+            runtime.Dispose();
+            return CommandLine.UsageExitCode;
+        }
 
         // Ctrl+C and SIGTERM end the run the clean way: quit callbacks, store flush, dump.
         bool interrupted = false;
@@ -61,8 +75,8 @@ public static class GameHost
         {
             string first = registerScenes(runtime);
             using (runtime.Enter()) runtime.Scenes.LoadNow(first);
-            if (options.Headless) RunHeadless(runtime, options, script, () => interrupted);
-            else WindowLoop.Run(runtime, options, script, () => interrupted);
+            if (options.Headless) RunHeadless(runtime, platform.Ads, options, script, () => interrupted);
+            else WindowLoop.Run(runtime, platform.Ads, options, script, () => interrupted);
         }
         catch (Exception e)
         {
@@ -85,15 +99,31 @@ public static class GameHost
         return DemoScene.Name;
     }
 
-    static void RunHeadless(Runtime runtime, CommandLineOptions options, InputPlayer? script, Func<bool> stopRequested)
+    /// <summary>The stand-ins' options from the host settings.</summary>
+    static DesktopPlatformOptions PlatformOptions(Settings settings) => new()
+    {
+        ConfigName = settings.ConfigName.Length > 0 ? settings.ConfigName : null,
+        Language = settings.Language.Length > 0 ? settings.Language : null,
+        Network = settings.Network == NetworkMode.Auto ? null : settings.Network.ToString().ToLowerInvariant(),
+        Ads = new DesktopAdsSettings
+        {
+            Fill = settings.Ads switch { "nofill" => AdLoadOutcome.NoFill, "error" => AdLoadOutcome.Error, "never" => AdLoadOutcome.Never, _ => AdLoadOutcome.Fill },
+        },
+    };
+
+    static void RunHeadless(Runtime runtime, DesktopAdsMediation ads, CommandLineOptions options, InputPlayer? script, Func<bool> stopRequested)
     {
         if (options.Seconds == null) runtime.Log.Info("[Host] headless without --seconds: running until the game quits (Ctrl+C to stop)");
         // Frames are counted rather than summed seconds compared, so float rounding adds no extra frame.
         long frames = options.Seconds is float seconds ? (long)MathF.Ceiling(seconds / HeadlessStep - 1e-3f) : long.MaxValue;
         for (long frame = 0; frame < frames && !runtime.QuitRequested && !stopRequested(); frame++)
         {
-            script?.Apply(runtime, runtime.Clock.UnscaledTime + HeadlessStep);
-            runtime.Step(HeadlessStep);
+            // A rewarded video holds the world still; headless there is no finger to close it.
+            ads.RunHostFrame(HeadlessStep, null, () =>
+            {
+                script?.Apply(runtime, runtime.Clock.UnscaledTime + HeadlessStep);
+                runtime.Step(HeadlessStep);
+            });
         }
     }
 

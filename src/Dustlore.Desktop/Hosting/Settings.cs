@@ -11,6 +11,8 @@ public sealed partial class Settings
     public const string TrackingUrlKey = "tracking_url";
     public const string LanguageKey = "language";
     public const string NetworkKey = "network";
+    public const string ConfigNameKey = "config_name";
+    public const string AdsKey = "ads";
 
     public static readonly IReadOnlyList<SettingDefinition> Known =
     [
@@ -18,6 +20,8 @@ public sealed partial class Settings
         new(BackendUrlKey, "", "base URL of the game's back end; empty uses the built-in local host", OptionalHttpUrl),
         new(TrackingUrlKey, "", "endpoint that analytics events are posted to; empty keeps them in the data folder only", OptionalHttpUrl),
         new(LanguageKey, "", "language code such as en, ja or pt-BR; empty follows the system", v => v.Length == 0 || LanguagePattern().IsMatch(v) ? null : "expected a language code such as en, ja or pt-BR"),
+        new(ConfigNameKey, "", "the remote A/B configuration value the analytics stand-in answers (def, test_1, test_2); empty sends none", v => v.Length <= 32 && v.All(c => char.IsAsciiLetterOrDigit(c) || c == '_') ? null : "expected a short name such as def or test_1"),
+        new(AdsKey, "fill", "how the ads stand-in answers rewarded loads: fill, nofill, error or never", v => v is "fill" or "nofill" or "error" or "never" ? null : "expected fill, nofill, error or never"),
         new(NetworkKey, "auto", "auto, online or offline: force what the game sees as network reachability", v => Enum.TryParse<NetworkMode>(v, ignoreCase: true, out _) && !int.TryParse(v, out _) ? null : "expected auto, online or offline"),
     ];
 
@@ -27,6 +31,8 @@ public sealed partial class Settings
     public string BackendUrl => Get(BackendUrlKey);
     public string TrackingUrl => Get(TrackingUrlKey);
     public string Language => Get(LanguageKey);
+    public string ConfigName => Get(ConfigNameKey);
+    public string Ads => Get(AdsKey);
     public NetworkMode Network => Enum.Parse<NetworkMode>(Get(NetworkKey), ignoreCase: true);
 
     /// <summary>The value of a known key, its default when it was not set.</summary>

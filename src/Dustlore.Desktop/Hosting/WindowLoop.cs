@@ -1,5 +1,8 @@
 using System.Numerics;
 using Dustlore.Engine;
+using Dustlore.Platform;
+using Dustlore.Desktop.Audio;
+using Dustlore.Desktop.Rendering;
 using Raylib_cs;
 
 namespace Dustlore.Desktop;
@@ -13,7 +16,7 @@ public static class WindowLoop
     public const int DefaultHeight = 960;
     public const string Title = "Dustlore";
 
-    public static void Run(Runtime runtime, CommandLineOptions options, InputPlayer? script, Func<bool> stopRequested)
+    public static void Run(Runtime runtime, DesktopAdsMediation ads, CommandLineOptions options, InputPlayer? script, Func<bool> stopRequested)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: on the software rasteriser of a machine without a GPU it costs a sixth of the frame rate.
@@ -26,14 +29,26 @@ public static class WindowLoop
             Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(runtime.Clock.TargetFrameRate);
-            using var renderer = new SceneRenderer();
-            var screenshots = options.ScreenshotDirectory != null ? new Screenshotter(options.ScreenshotDirectory, options.ScreenshotEvery) : null;
-            Loop(runtime, options, script, stopRequested, renderer, screenshots);
+            var ui = new UiRenderer();
+            ui.Load();
+            using var audio = new RaylibAudioBackend(runtime.Log);
+            runtime.Audio.Backend = audio;
+            try
+            {
+                using var renderer = new SceneRenderer(ui);
+                var screenshots = options.ScreenshotDirectory != null ? new Screenshotter(options.ScreenshotDirectory, options.ScreenshotEvery) : null;
+                Loop(runtime, ads, options, script, stopRequested, renderer, screenshots);
+            }
+            finally
+            {
+                runtime.Audio.Backend = new SilentAudioBackend();
+                ui.Unload();
+            }
         }
         finally { Raylib.CloseWindow(); }
     }
 
-    static void Loop(Runtime runtime, CommandLineOptions options, InputPlayer? script, Func<bool> stopRequested, SceneRenderer renderer, Screenshotter? screenshots)
+    static void Loop(Runtime runtime, DesktopAdsMediation ads, CommandLineOptions options, InputPlayer? script, Func<bool> stopRequested, SceneRenderer renderer, Screenshotter? screenshots)
     {
         var window = new WindowState { TargetFrameRate = runtime.Clock.TargetFrameRate };
         int drawn = 0;
@@ -42,7 +57,7 @@ public static class WindowLoop
         while (!runtime.QuitRequested && !Raylib.WindowShouldClose() && !stopRequested())
         {
             SyncWindow(runtime, ref window);
-            if (!window.Paused) StepFrame(runtime, script);
+            if (!window.Paused) StepFrame(runtime, ads, script);
             Raylib.BeginDrawing();
             renderer.Draw(runtime);
             screenshots?.CaptureIfDue(runtime.Clock.UnscaledTime);
@@ -82,12 +97,20 @@ public static class WindowLoop
         }
     }
 
-    static void StepFrame(Runtime runtime, InputPlayer? script)
+    /// <summary>One frame of the world, unless a rewarded video covers it: then the finger goes to the
+    /// video's close button and the world stands still, its finger lifted.</summary>
+    static void StepFrame(Runtime runtime, DesktopAdsMediation ads, InputPlayer? script)
     {
         float dt = Raylib.GetFrameTime();
-        if (script != null) script.Apply(runtime, runtime.Clock.UnscaledTime + MathF.Min(dt, Clock.MaximumDeltaTime));
-        else runtime.Pointer.Set(FingerPosition(runtime.Screen.Height), FingerDown());
-        runtime.Step(dt);
+        Vector2? click = Raylib.IsMouseButtonPressed(MouseButton.Left) ? FingerPosition(runtime.Screen.Height) : null;
+        bool stepped = ads.RunHostFrame(dt, click, () =>
+        {
+            if (script != null) script.Apply(runtime, runtime.Clock.UnscaledTime + MathF.Min(dt, Clock.MaximumDeltaTime));
+            else runtime.Pointer.Set(FingerPosition(runtime.Screen.Height), FingerDown());
+            runtime.Step(dt);
+        });
+        if (!stepped) runtime.Pointer.Set(runtime.Pointer.Position, false);
+        runtime.Audio.Update();
     }
 
     static bool FingerDown() => Raylib.IsMouseButtonDown(MouseButton.Left) || Touching();

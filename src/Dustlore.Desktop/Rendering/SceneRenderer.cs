@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustlore.Engine;
+using Dustlore.Desktop.Rendering;
 using Raylib_cs;
 using EngineColor = Dustlore.Engine.Color;
 
@@ -23,9 +24,11 @@ sealed class SceneRenderer : IDisposable
     readonly InstanceBatch[] shapeBatches = new InstanceBatch[Shapes.Length * PrimitiveMeshes.DetailLevels];
     readonly InstanceBatch shadowBatch = new();
     readonly List<Camera> cameras = new();
+    readonly UiRenderer ui;
 
-    public SceneRenderer()
+    public SceneRenderer(UiRenderer ui)
     {
+        this.ui = ui;
         litShader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
         shadowShader = Raylib.LoadShaderFromMemory(Shaders.ShadowVertex, Shaders.ShadowFragment);
         if (!Raylib.IsShaderValid(litShader) || !Raylib.IsShaderValid(shadowShader))
@@ -45,7 +48,7 @@ sealed class SceneRenderer : IDisposable
         for (int i = 0; i < settings.Cameras.Count; i++) cameras.Add(settings.Cameras[i]);
         cameras.Sort(ByDepth);
         Raylib.ClearBackground(ToRaylib(cameras.Count > 0 ? cameras[0].ClearColor : NoCameraColor));
-        if (cameras.Count > 0) CollectInstances(settings, Camera.MainOf(runtime) ?? cameras[0]);
+        if (cameras.Count > 0) CollectInstances(runtime, settings, Camera.MainOf(runtime) ?? cameras[0]);
         foreach (var camera in cameras)
         {
             var view = camera.ViewMatrix;
@@ -53,7 +56,6 @@ sealed class SceneRenderer : IDisposable
             GlConvention.BeginWorld(view, projection);
             DrawMeshes(runtime, settings, view * projection);
             DrawBlobShadows(view * projection);
-            DrawParticles(runtime, camera);
             GlConvention.EndWorld();
         }
         DrawOverlay(runtime);
@@ -61,7 +63,7 @@ sealed class SceneRenderer : IDisposable
 
     /// <summary>Fills the per-shape batches and the shadow batch from the live renderers, choosing each
     /// round shape's detail by its size on the screen of <paramref name="camera"/>.</summary>
-    void CollectInstances(RenderSettings settings, Camera camera)
+    void CollectInstances(Runtime runtime, RenderSettings settings, Camera camera)
     {
         foreach (var batch in shapeBatches) batch.Clear();
         shadowBatch.Clear();
@@ -84,6 +86,24 @@ sealed class SceneRenderer : IDisposable
             }
             shapeBatches[(int)r.Shape * PrimitiveMeshes.DetailLevels + detail].Add(meshes.Offset(r.Shape) * world, ToVector(r.Color));
             if (r.CastsBlobShadow) AddBlobShadow(r, world.Translation, settings);
+        }
+        CollectParticles(runtime);
+    }
+
+    /// <summary>Live particles join the coarse sphere batch, sized and tinted per particle.</summary>
+    void CollectParticles(Runtime runtime)
+    {
+        var batch = shapeBatches[(int)PrimitiveShape.Sphere * PrimitiveMeshes.DetailLevels + PrimitiveMeshes.DetailLevels - 1];
+        var emitters = runtime.Animation.Emitters;
+        for (int e = 0; e < emitters.Count; e++)
+        {
+            var particles = emitters[e].Particles;
+            for (int i = 0; i < particles.Length; i++)
+            {
+                ref readonly var p = ref particles[i];
+                if (p.Color.A <= 0 || p.Size <= 0) continue;
+                batch.Add(meshes.Offset(PrimitiveShape.Sphere) * Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateTranslation(p.Position), ToVector(p.Color));
+            }
         }
     }
 
@@ -118,20 +138,8 @@ sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    /// <summary>The 3D layer after meshes and shadows: the particle renderer draws its emitters here,
-    /// in engine world coordinates, with depth testing on.</summary>
-    void DrawParticles(Runtime runtime, Camera camera)
-    {
-        _ = runtime;
-        _ = camera;
-    }
-
-    /// <summary>The 2D layer drawn last, over every camera: the UI renderer draws canvases here, in
-    /// Raylib's screen pixels (origin top-left).</summary>
-    void DrawOverlay(Runtime runtime)
-    {
-        _ = runtime;
-    }
+    /// <summary>The 2D layer drawn last, over every camera.</summary>
+    void DrawOverlay(Runtime runtime) => ui.Draw(runtime);
 
     void SetLight(Light? light, EngineColor ambient)
     {
