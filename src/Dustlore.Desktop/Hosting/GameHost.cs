@@ -11,7 +11,14 @@ public static class GameHost
 {
     public const float HeadlessStep = 1f / 60f;
 
-    public static int Run(CommandLineOptions options) => Run(options, Console.Error, RegisterScenes);
+    public static int Run(CommandLineOptions options) =>
+        Run(options, Console.Error, options.Level is int day ? r => RegisterLevelPreview(r, day) : RegisterScenes);
+
+    static string RegisterLevelPreview(Runtime runtime, int day)
+    {
+        LevelPreview.Register(runtime, day, overview: false);
+        return LevelPreview.SceneName;
+    }
 
     /// <summary>Runs with log lines also written to <paramref name="console"/> and the scenes that
     /// <paramref name="registerScenes"/> registers, opening the one it returns.</summary>
