@@ -16,7 +16,7 @@ public static class GameBoot
         (nameof(ISystemLanguage), r => r.GetService<ISystemLanguage>() != null),
     ];
 
-    /// <summary>Registers the launcher, "main", "resource", "game" and the between-days scenes, and the templates.
+    /// <summary>Registers the launcher, "main", "resource", "game", the level scenes and the between-days scenes, and the templates.
     /// Throws with the missing names when a platform service the chain needs is not registered.</summary>
     public static void Register(Runtime runtime, GameBootOptions options)
     {
@@ -32,6 +32,7 @@ public static class GameBoot
         scenes.Register(SceneNames.Main, scene => MainScene.Build(scene, options));
         scenes.Register(SceneNames.Resource, scene => ResourceScene.Build(scene, options));
         scenes.Register(SceneNames.Game, GameScenePlaceholder.Build);
+        LevelScenes.Register(runtime);
         for (int day = SceneNames.FirstNumberedNextDay; day <= SceneNames.LastNumberedNextDay; day++)
         {
             int number = day;
