@@ -11,7 +11,7 @@ public class WindowTests
     {
         using var dir = new TempFolder();
         var (code, output) = Display.RunGame(TimeSpan.FromSeconds(90),
-            "--seconds", "1", "--screenshot", dir.File("shots"), "--every", "0.5", "--data-dir", dir.File("data"));
+            "--demo", "--seconds", "1", "--screenshot", dir.File("shots"), "--every", "0.5", "--data-dir", dir.File("data"));
         Assert.True(code == 0, $"exit code {code}: {output}");
         string first = dir.File("shots/frame_0001.png"), second = dir.File("shots/frame_0002.png");
         Assert.True(File.Exists(first) && File.Exists(second), output);
@@ -47,7 +47,7 @@ public class WindowTests
         using var dir = new TempFolder();
         File.WriteAllText(dir.File("open.jsonl"), """{"t":0.2,"click":"DemoUI/ReopenButton"}""");
         var (code, output) = Display.RunGame(TimeSpan.FromSeconds(90),
-            "--seconds", "1", "--screenshot", dir.File("shots"), "--every", "0.5", "--data-dir", dir.File("data"), "--input", dir.File("open.jsonl"));
+            "--demo", "--seconds", "1", "--screenshot", dir.File("shots"), "--every", "0.5", "--data-dir", dir.File("data"), "--input", dir.File("open.jsonl"));
         Assert.True(code == 0, $"exit code {code}: {output}");
         var image = Raylib.LoadImage(dir.File("shots/frame_0002.png"));
         try

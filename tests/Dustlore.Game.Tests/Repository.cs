@@ -6,6 +6,7 @@ static class Repository
     public static string Root { get; } = FindRoot();
 
     public static string Tables => Path.Combine(Root, "content", "tables");
+    public static string Levels => Path.Combine(Root, "content", "levels");
 
     static string FindRoot()
     {

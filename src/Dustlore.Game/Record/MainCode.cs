@@ -114,6 +114,8 @@ public sealed partial class MainCode : Behaviour
         SaveData();
         LoadBushData();
         SaveBushData();
+        soundCode?.SetBGMVolume(data_volume);
+        soundCode?.SetSEVolume(data_volume);
         config_name = "def";
         sub_version_for_tenjin = 0;
         drone_time = 0;
