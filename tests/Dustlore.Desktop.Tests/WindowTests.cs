@@ -59,6 +59,25 @@ public class WindowTests
         finally { Raylib.UnloadImage(image); }
     }
 
+    [DisplayFact]
+    public void The_demo_ad_button_shows_the_rewarded_video_over_the_whole_window()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("ad.jsonl"), """{"t":1.5,"click":"DemoUI/AdButton"}""");
+        var (code, output) = Display.RunGame(TimeSpan.FromSeconds(90),
+            "--demo", "--seconds", "3", "--screenshot", dir.File("shots"), "--every", "1", "--data-dir", dir.File("data"), "--input", dir.File("ad.jsonl"));
+        Assert.True(code == 0, $"exit code {code}: {output}");
+        Assert.Contains("rewarded video on screen", output);
+        var image = Raylib.LoadImage(dir.File("shots/frame_0003.png"));
+        try
+        {
+            // The dim cover darkens the room's pastel floor at the bottom of the screen.
+            var floor = Raylib.GetImageColor(image, 20, image.Height - 200);
+            Assert.True(floor.R < 120 && floor.G < 120, $"floor under the video cover {floor}");
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
     /// <summary>The screenshot's colour at the screen point of the named demo object's centre.</summary>
     static Raylib_cs.Color PixelOf(Image image, string name)
     {
