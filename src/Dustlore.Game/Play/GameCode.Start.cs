@@ -184,18 +184,15 @@ public sealed partial class GameCode
         if (mainCode == null) return;
         int slot = Math.Clamp(totalDay - 1, 0, mainCode.data_day_play_count.Length - 1);
         mainCode.data_day_play_count[slot] += 1;
-        var ga = Runtime.Find("GACode")?.GetComponent<GACode>();
+        var ga = mainCode.gaCode;
         if (mainCode.data_day_play_count[slot] == 1)
         {
             ga?.LevelStart(totalDay);
-            TenjinEventStart(totalDay);
+            mainCode.TenjinEventStart(totalDay);
         }
         ga?.GameStart(totalDay);
         mainCode.SaveData();
     }
-
-    /// <summary>The attribution milestone of a day's first start; sent by the scene-flow part of the record.</summary>
-    void TenjinEventStart(int totalDay) { }
 
     /// <summary>The partner opt-in reward's set-up for the day, with <see cref="OnBrightSdkCallback"/> as its answer.</summary>
     void SetupBrightSdk(int totalDay) { }

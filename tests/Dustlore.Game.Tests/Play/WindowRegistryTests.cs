@@ -156,4 +156,16 @@ public class WindowRegistryTests
         Assert.True(button.ActiveSelf);
         Assert.True(f.Myself.active);
     }
+
+    [Fact]
+    public void The_developer_dump_lists_the_open_windows()
+    {
+        using var f = new PlayFixture().Playing();
+        f.Game.OpenWindow(GameWindowId.Upgrade);
+        f.Game.OpenWindow(GameWindowId.Fund);
+        var section = f.Runtime.Diagnostics.Snapshot().Single(s => s.Key == GameCode.DIAGNOSTICS_SECTION).Value;
+        var game = Assert.IsAssignableFrom<IReadOnlyDictionary<string, object?>>(section);
+        Assert.Equal(["window_fund", "window_upgrade"], Assert.IsAssignableFrom<IEnumerable<string>>(game["openWindows"]));
+        Assert.Equal(GameCode.STATE_PLAY, game["state"]);
+    }
 }
