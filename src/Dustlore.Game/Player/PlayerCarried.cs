@@ -60,7 +60,7 @@ public static class PlayerCarried
     /// <summary>Bag <paramref name="index"/> of the chain, hidden and at scale 0 until the load needs it.</summary>
     public static GameObject Chaser(Transform anchor, int index)
     {
-        var root = Node(anchor, "Chaser" + index, new Vector3(0, 0.36f, -ChaserSpacing * index));
+        var root = Node(anchor, "Chaser" + index, new Vector3(0, ChaserTrail.BagHeight, -ChaserSpacing * index));
         var bag = Ball(root, "bag", Vector3.Zero, new Vector3(0.62f, 0.68f, 0.62f), BagPlain);
         bag.CastsBlobShadow = true;
         Ball(root, "Tie", new Vector3(0, 0.36f, 0), new Vector3(0.2f, 0.14f, 0.2f), Color.Hex("#b89a6a"));

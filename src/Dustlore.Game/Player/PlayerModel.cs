@@ -117,6 +117,7 @@ public static class PlayerModel
         var anchor = Node(back, "ChaserOrign", new Vector3(0, 0, -1f));
         m.objectChaserOrign = anchor.GameObject;
         for (int i = 0; i < MyselfCode.CHASER_COUNT; i++) m.objectChaser[i] = PlayerCarried.Chaser(anchor, i);
+        anchor.GameObject.AddComponent(new ChaserTrail { bags = m.objectChaser });
         for (int i = 0; i < MyselfCode.CAT_COUNT; i++) m.objectCat[i] = PlayerCarried.Cat(angle, i);
         m.objectArrow = PlayerCarried.Arrow(root, root);
         m.objectDroneBase = PlayerCarried.DroneDock(root);
