@@ -186,7 +186,7 @@ public class BodyTests
         Assert.False(m.objectDroneBase!.Transform.Find(MyselfCode.DRONE_ON)!.GameObject.ActiveSelf);
         m.DroneBoardOpenDefault(false);
         Assert.True(m.objectDroneBase.Transform.Find(MyselfCode.DRONE_ON)!.GameObject.ActiveSelf);
-        Assert.Equal("+90", m.objectDroneBase.Transform.Find(MyselfCode.DRONE_ON_TEXT)!.GameObject.GetComponent<WorldText>()!.text);
+        Assert.Equal("+90", m.objectDroneBase.Transform.Find(MyselfCode.DRONE_ON_TEXT)!.GameObject.GetComponent<WorldText>()!.Text);
     }
 
     [Fact]
