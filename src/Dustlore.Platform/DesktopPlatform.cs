@@ -16,6 +16,7 @@ public sealed class DesktopPlatform
         var attribution = new DesktopAttribution(Events, options.AttributionApiKey);
         var reachability = new DesktopReachability(options.ReachabilityHost, options.ReachabilityPort, options.Network);
         var language = new DesktopSystemLanguage(options.Language);
+        var notifications = new DesktopNotifications(runtime, runtime.GetService<TimeProvider>());
 
         runtime.RegisterService(options.AdsIds);
         runtime.RegisterService<IAdsMediation>(Ads);
@@ -28,6 +29,7 @@ public sealed class DesktopPlatform
         runtime.RegisterService<IReachability>(reachability);
         runtime.RegisterService<ISystemLanguage>(language);
         runtime.RegisterService<IUrlOpener>(new DesktopUrlOpener(runtime.Log));
+        runtime.RegisterService<INotifications>(notifications);
     }
 
     /// <summary>The ads stand-in, whose overlay the renderer draws and whose <see cref="DesktopAdsMediation.RunHostFrame"/> the loop calls.</summary>

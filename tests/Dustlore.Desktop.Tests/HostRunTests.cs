@@ -7,7 +7,32 @@ namespace Dustlore.Desktop.Tests;
 public class HostRunTests
 {
     static int Run(TempFolder dir, TextWriter console, Func<Runtime, string>? scenes, params string[] args) =>
-        GameHost.Run(CommandLine.Parse(args), console, scenes ?? GameHost.RegisterScenes);
+        GameHost.Run(CommandLine.Parse(args), console, scenes ?? GameHost.RegisterDemo);
+
+    [Fact]
+    public void A_fresh_headless_game_walks_the_scene_chain_into_the_game_with_a_first_run_record()
+    {
+        using var dir = new TempFolder();
+        int code = Run(dir, TextWriter.Null, GameHost.RegisterScenes, "--headless", "--seconds", "20", "--data-dir", dir.Path, "--dump", dir.File("dump.json"));
+        Assert.Equal(0, code);
+        using var dump = JsonDocument.Parse(File.ReadAllText(dir.File("dump.json")));
+        var root = dump.RootElement;
+        Assert.Equal("game", root.GetProperty("activeScene").GetString());
+        var prefs = root.GetProperty("prefs");
+        Assert.Equal(1, prefs.GetProperty("check").GetInt32());
+        Assert.Equal(1, prefs.GetProperty("data_play_count").GetInt32());
+        Assert.Equal(50, prefs.GetProperty("data_money").GetInt32());
+    }
+
+    [Fact]
+    public void A_data_host_outside_the_allowed_ones_is_refused_before_the_game_starts()
+    {
+        using var dir = new TempFolder();
+        var console = new StringWriter();
+        int code = Run(dir, console, GameHost.RegisterScenes, "--headless", "--seconds", "1", "--data-dir", dir.Path, "--set", "data_host=http://example.com");
+        Assert.Equal(CommandLine.UsageExitCode, code);
+        Assert.Contains("data_host", console.ToString());
+    }
 
     [Fact]
     public void A_headless_run_quits_cleanly_and_dumps_its_state()
@@ -86,7 +111,7 @@ public class HostRunTests
         File.WriteAllText(dir.File("input.jsonl"), "{\"t\":0.5,\"down\":[1,2]}\n{\"t\":0.6,\"mvoe\":[1,2]}\n");
         var console = new StringWriter();
         bool built = false;
-        string Scenes(Runtime runtime) { built = true; return GameHost.RegisterScenes(runtime); }
+        string Scenes(Runtime runtime) { built = true; return GameHost.RegisterDemo(runtime); }
         int code = Run(dir, console, Scenes, "--headless", "--seconds", "1", "--data-dir", dir.File("data"), "--input", dir.File("input.jsonl"));
         Assert.Equal(CommandLine.UsageExitCode, code);
         Assert.False(built);
@@ -104,7 +129,7 @@ public class HostRunTests
             {"t":2.6,"click":"Canvas/Missing/Button"}
             """);
         Runtime runtime = null!;
-        string Scenes(Runtime r) { runtime = r; return GameHost.RegisterScenes(r); }
+        string Scenes(Runtime r) { runtime = r; return GameHost.RegisterDemo(r); }
         int code = Run(dir, TextWriter.Null, Scenes, "--headless", "--seconds", "3", "--data-dir", dir.Path, "--input", dir.File("drag.jsonl"));
         Assert.Equal(0, code);
         var player = FindInScenes(runtime, "Player")!;

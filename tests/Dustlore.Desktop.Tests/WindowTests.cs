@@ -11,7 +11,7 @@ public class WindowTests
     {
         using var dir = new TempFolder();
         var (code, output) = Display.RunGame(TimeSpan.FromSeconds(90),
-            "--seconds", "1", "--screenshot", dir.File("shots"), "--every", "0.5", "--data-dir", dir.File("data"));
+            "--demo", "--seconds", "1", "--screenshot", dir.File("shots"), "--every", "0.5", "--data-dir", dir.File("data"));
         Assert.True(code == 0, $"exit code {code}: {output}");
         string first = dir.File("shots/frame_0001.png"), second = dir.File("shots/frame_0002.png");
         Assert.True(File.Exists(first) && File.Exists(second), output);
@@ -47,7 +47,7 @@ public class WindowTests
         using var dir = new TempFolder();
         File.WriteAllText(dir.File("open.jsonl"), """{"t":0.2,"click":"DemoUI/ReopenButton"}""");
         var (code, output) = Display.RunGame(TimeSpan.FromSeconds(90),
-            "--seconds", "1", "--screenshot", dir.File("shots"), "--every", "0.5", "--data-dir", dir.File("data"), "--input", dir.File("open.jsonl"));
+            "--demo", "--seconds", "1", "--screenshot", dir.File("shots"), "--every", "0.5", "--data-dir", dir.File("data"), "--input", dir.File("open.jsonl"));
         Assert.True(code == 0, $"exit code {code}: {output}");
         var image = Raylib.LoadImage(dir.File("shots/frame_0002.png"));
         try
@@ -55,6 +55,25 @@ public class WindowTests
             // The window's white panel now covers the red box and the middle of the screen.
             foreach (var pixel in new[] { PixelOf(image, "Red Box"), Raylib.GetImageColor(image, image.Width / 2, image.Height / 2 + 150) })
                 Assert.True(pixel.R > 235 && pixel.G > 235 && pixel.B > 235, $"panel pixel {pixel}");
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    [DisplayFact]
+    public void The_demo_ad_button_shows_the_rewarded_video_over_the_whole_window()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("ad.jsonl"), """{"t":1.5,"click":"DemoUI/AdButton"}""");
+        var (code, output) = Display.RunGame(TimeSpan.FromSeconds(90),
+            "--demo", "--seconds", "3", "--screenshot", dir.File("shots"), "--every", "1", "--data-dir", dir.File("data"), "--input", dir.File("ad.jsonl"));
+        Assert.True(code == 0, $"exit code {code}: {output}");
+        Assert.Contains("rewarded video on screen", output);
+        var image = Raylib.LoadImage(dir.File("shots/frame_0003.png"));
+        try
+        {
+            // The dim cover darkens the room's pastel floor at the bottom of the screen.
+            var floor = Raylib.GetImageColor(image, 20, image.Height - 200);
+            Assert.True(floor.R < 120 && floor.G < 120, $"floor under the video cover {floor}");
         }
         finally { Raylib.UnloadImage(image); }
     }

@@ -58,6 +58,7 @@ public sealed class LevelGenerator
         var mouseZone = AgentAreas(out var catZones);
         Props();
         Rugs();
+        Dress();
         var bushPoints = BushPoints();
         var energy = SpreadPoints(LevelSpotNames.EnergyPoints, 1.4f);
         var mice = Enumerable.Range(0, LevelSpotNames.MouseTargets).Select(_ => PointIn(mouseZone.Grow(-0.6f))).ToList();
@@ -357,6 +358,39 @@ public sealed class LevelGenerator
             var p = PointIn(interior.Grow(-w));
             decor.Add(new LevelBox { Kind = design.Outdoor ? "patch" : "rug", Center = p with { Y = 0.006f }, Size = new(w, 0.012f, d), Color = design.RugColor });
         }
+    }
+
+    /// <summary>Looks without colliders that make the room read as a place: windows on the walls indoors, floor tiles in
+    /// the kitchen, lane stripes in the warehouse, flowers along the hedges and fences outdoors.</summary>
+    void Dress()
+    {
+        if (!design.Outdoor)
+        {
+            for (float x = minX + 3; x < maxX - 2; x += 6)
+                decor.Add(new LevelBox { Kind = "window", Center = new(R(x), 1.5f, R(maxZ - 0.02f)), Size = new(2.2f, 1.1f, 0.06f), Color = "#bde0fe" });
+            for (float z = minZ + 4; z < maxZ - 5; z += 7)
+            {
+                decor.Add(new LevelBox { Kind = "window", Center = new(R(minX + 0.02f), 1.5f, R(z)), Size = new(2.2f, 1.1f, 0.06f), Yaw = 90, Color = "#bde0fe" });
+                decor.Add(new LevelBox { Kind = "window", Center = new(R(maxX - 0.02f), 1.5f, R(z)), Size = new(2.2f, 1.1f, 0.06f), Yaw = 90, Color = "#bde0fe" });
+            }
+        }
+        if (design == RoomDesign.Kitchen)
+            for (float z = interior.MinZ + 1.5f; z < interior.MaxZ - 1; z += 3)
+                for (float x = interior.MinX + (((int)((z - interior.MinZ) / 3) % 2 == 0) ? 1.5f : 4.5f); x < interior.MaxX - 1; x += 6)
+                    decor.Add(new LevelBox { Kind = "tile", Center = new(R(x), 0.002f, R(z)), Size = new(3f, 0.004f, 3f), Color = "#f7d6e0" });
+        if (design == RoomDesign.Warehouse)
+        {
+            var lane = interior.Grow(-0.4f);
+            decor.Add(new LevelBox { Kind = "stripe", Center = new(R(lane.MinX), 0.003f, R(lane.CenterZ)), Size = new(0.15f, 0.006f, R(lane.Depth)), Color = "#ffd60a" });
+            decor.Add(new LevelBox { Kind = "stripe", Center = new(R(lane.MaxX), 0.003f, R(lane.CenterZ)), Size = new(0.15f, 0.006f, R(lane.Depth)), Color = "#ffd60a" });
+            decor.Add(new LevelBox { Kind = "stripe", Center = new(R(lane.CenterX), 0.003f, R(lane.MaxZ)), Size = new(R(lane.Width), 0.006f, 0.15f), Color = "#ffd60a" });
+        }
+        if (design.Outdoor)
+            for (float z = minZ + 1.5f; z < maxZ - 1; z += 2.6f)
+            {
+                decor.Add(new LevelBox { Kind = "flowers", Center = new(R(minX - 1.0f), 0.15f, R(z)), Size = new(0.9f, 0.3f, 0.9f) });
+                decor.Add(new LevelBox { Kind = "flowers", Center = new(R(maxX + 1.0f), 0.15f, R(z + 1.3f)), Size = new(0.9f, 0.3f, 0.9f) });
+            }
     }
 
     /// <summary>The rubbish markers: each takes up to twelve pieces of one kind in a circle that lies wholly on

@@ -29,10 +29,10 @@ sealed record RoomDesign(
 
     public static readonly RoomDesign Kitchen = new("kitchen", ["#fdf0d5", "#dff3e4"], "#f1e4d3", "wall", "#e0f2f1", 2.2f,
     [
-        new("table", 2.4f, 0.8f, 1.4f, Wood, 2), new("chair", 0.8f, 1.0f, 0.8f, Bright, 3), new("counter", 3.0f, 1.0f, 1.0f, ["#90e0ef", "#ffd6a5"], 2),
+        new("table", 2.4f, 0.8f, 1.4f, Wood, 2), new("chair", 0.8f, 1.0f, 0.8f, Bright, 3), new("counter", 3.0f, 1.0f, 1.0f, ["#48cae4", "#ffb703", "#ff8fab"], 2),
         new("bin", 0.7f, 1.0f, 0.7f, Bright), new("plant", 0.8f, 1.2f, 0.8f, Leaves), new("stove", 1.2f, 1.0f, 1.0f, ["#ff8fab", "#ffffff"]),
     ],
-    [new("counter", 3.2f, 1.0f, 1.0f, ["#90e0ef", "#ffd6a5"], 2), new("fridge", 1.2f, 2.0f, 1.0f, ["#ffffff", "#caf0f8"]), new("stove", 1.4f, 1.0f, 1.0f, ["#ff8fab"])],
+    [new("counter", 3.2f, 1.0f, 1.0f, ["#48cae4", "#ffb703"], 2), new("fridge", 1.2f, 2.0f, 1.0f, ["#ffffff", "#caf0f8"]), new("stove", 1.4f, 1.0f, 1.0f, ["#ff8fab"])],
     "#ffd6a5");
 
     public static readonly RoomDesign Garden = new("garden", ["#b7e4c7", "#c7f0d0"], "#e9dcc9", "hedge", "#52b788", 1.4f,
@@ -67,7 +67,7 @@ sealed record RoomDesign(
         new("pond", 3.6f, 0.4f, 3.0f, ["#8ecae6"]), new("shrub", 1.5f, 1.2f, 1.5f, Leaves), new("rock", 1.3f, 0.9f, 1.1f, ["#b8b8c8"]),
     ],
     [new("shrub", 1.6f, 1.3f, 1.6f, Leaves, 2), new("bench", 2.4f, 0.9f, 0.8f, ["#e76f51"])],
-    "#d8f3dc");
+    "#f9bec7");
 
     /// <summary>The designs in the order the days use them: day 1 is a flat, day 2 a kitchen, and so on.</summary>
     public static readonly IReadOnlyList<RoomDesign> All = [Flat, Kitchen, Garden, Office, Warehouse, Park];

@@ -81,6 +81,7 @@ public static class DemoScene
         DemoMotion.Build(runtime, front);
 
         DemoWindow.Build(runtime);
+        DemoAdButton.Build(runtime);
     }
 
     static GameObject Prop(Runtime runtime, string name, PrimitiveShape shape, string colour, Vector3 position, Vector3 scale, bool shadow = true)

@@ -18,6 +18,8 @@ public static class CommandLine
           --dump FILE          at exit, write scenes, preferences and game state as JSON
           --screenshot DIR     write DIR/frame_0001.png, ... while running (needs a window)
           --every S            seconds between screenshots (default 1)
+          --demo               development: open the engine demo scene instead of the game
+          --level N            development: open level N (1-46) with a camera and a light instead of the game
           --seed FILE          development: write a JSON object of player-record entries into a
                                data folder that has no record yet, e.g. {"data_day_index": 45}
           --set KEY=VALUE      change a setting (repeatable); keys:
@@ -65,6 +67,8 @@ public static class CommandLine
                 case "--seconds": options = options with { Seconds = PositiveNumber(name, Value()) }; break;
                 case "--input": options = options with { InputFile = Value() }; break;
                 case "--seed": options = options with { SeedFile = Value() }; break;
+                case "--demo": NoValue(); options = options with { Demo = true }; break;
+                case "--level": options = options with { Level = LevelDay(Value()) }; break;
                 case "--dump": options = options with { DumpFile = Value() }; break;
                 case "--screenshot": options = options with { ScreenshotDirectory = Value() }; break;
                 case "--every": options = options with { ScreenshotEvery = PositiveNumber(name, Value()) }; everyGiven = true; break;
@@ -79,6 +83,11 @@ public static class CommandLine
         if (options.Headless && options.ScreenshotDirectory != null) throw new UsageException("--screenshot needs a window; drop --headless");
         return options;
     }
+
+    static int LevelDay(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int day) && day is >= 1 and <= 46
+            ? day
+            : throw new UsageException($"--level expects a day from 1 to 46, got '{text}'");
 
     static float PositiveNumber(string name, string text)
     {

@@ -11,6 +11,10 @@ public sealed record CommandLineOptions
     public string? InputFile { get; init; }
     /// <summary>JSON object of player-record entries written into a data folder without a record.</summary>
     public string? SeedFile { get; init; }
+    /// <summary>Open the engine demo scene instead of the game.</summary>
+    public bool Demo { get; init; }
+    /// <summary>A level day to preview instead of the game.</summary>
+    public int? Level { get; init; }
     public string? DumpFile { get; init; }
     public string? ScreenshotDirectory { get; init; }
     public float ScreenshotEvery { get; init; } = 1f;

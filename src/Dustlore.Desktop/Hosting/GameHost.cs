@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Dustlore.Desktop.Hosting;
 using Dustlore.Engine;
 using Dustlore.Game;
 using Dustlore.Platform;
@@ -11,7 +12,21 @@ public static class GameHost
 {
     public const float HeadlessStep = 1f / 60f;
 
-    public static int Run(CommandLineOptions options) => Run(options, Console.Error, RegisterScenes);
+    public static int Run(CommandLineOptions options) =>
+        Run(options, Console.Error, options.Level is int day ? r => RegisterLevelPreview(r, day) : options.Demo ? RegisterDemo : RegisterScenes);
+
+    /// <summary>Registers the engine demo scene and returns it.</summary>
+    public static string RegisterDemo(Runtime runtime)
+    {
+        DemoScene.Register(runtime);
+        return DemoScene.Name;
+    }
+
+    static string RegisterLevelPreview(Runtime runtime, int day)
+    {
+        LevelPreview.Register(runtime, day, overview: false);
+        return LevelPreview.SceneName;
+    }
 
     /// <summary>Runs with log lines also written to <paramref name="console"/> and the scenes that
     /// <paramref name="registerScenes"/> registers, opening the one it returns.</summary>
@@ -53,14 +68,18 @@ public static class GameHost
         runtime.RegisterService(options.Settings);
         runtime.Log.Info($"[Host] data folder {dataFolder}, log {log.Path}");
         DesktopPlatform platform;
+        StaticFileServer? tables = null;
         try
         {
-            platform = DesktopPlatform.Register(runtime, PlatformOptions(options.Settings));
+            var dataHost = ResolveDataHost(options.Settings, out tables);
+            runtime.RegisterService(dataHost);
+            platform = DesktopPlatform.Register(runtime, PlatformOptions(options.Settings, dataHost));
             if (options.SeedFile != null) RecordSeed.Apply(runtime.Prefs, File.ReadAllText(options.SeedFile));
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException or IOException or UnauthorizedAccessException or ArgumentException)
         {
             log.Write(LogLevel.Error, $"dustlore: {e.Message}");
+            tables?.Dispose();
             runtime.Dispose();
             return CommandLine.UsageExitCode;
         }
@@ -88,20 +107,37 @@ public static class GameHost
         escaped |= !Finish(runtime, options);
         int errors = runtime.ErrorCount;
         if (errors > 0) runtime.Log.Error($"[Host] {errors} unhandled error(s) were logged during the run");
-        runtime.Prefs.Dispose();
+        runtime.Dispose();
+        tables?.Dispose();
         return escaped || errors > 0 ? 1 : 0;
     }
 
-    /// <summary>Registers every scene and returns the one to open first.</summary>
+    /// <summary>Registers every scene of the game and returns the one to open first.</summary>
     public static string RegisterScenes(Runtime runtime)
     {
-        DemoScene.Register(runtime);
-        return DemoScene.Name;
+        GameBoot.Register(runtime, new GameBootOptions { DataHost = runtime.Service<DataHost>().Url });
+        return SceneNames.Launcher;
+    }
+
+    /// <summary>The data host of the settings, checked; unset, the tables come from a local server started here.</summary>
+    static DataHost ResolveDataHost(Settings settings, out StaticFileServer? tables)
+    {
+        tables = null;
+        if (settings.DataHost.Length > 0)
+        {
+            if (DataHostPolicy.Check(settings.DataHost) is string reason) throw new ArgumentException($"--set data_host: {reason}");
+            return new DataHost(settings.DataHost);
+        }
+        tables = new StaticFileServer(ContentPaths.Tables, DesignTableLayout.ProductPath);
+        tables.Start();
+        return new DataHost(tables.BaseUrl);
     }
 
     /// <summary>The stand-ins' options from the host settings.</summary>
-    static DesktopPlatformOptions PlatformOptions(Settings settings) => new()
+    static DesktopPlatformOptions PlatformOptions(Settings settings, DataHost dataHost) => new()
     {
+        ReachabilityHost = dataHost.Uri.Host,
+        ReachabilityPort = dataHost.Uri.Port,
         ConfigName = settings.ConfigName.Length > 0 ? settings.ConfigName : null,
         Language = settings.Language.Length > 0 ? settings.Language : null,
         Network = settings.Network == NetworkMode.Auto ? null : settings.Network.ToString().ToLowerInvariant(),
@@ -124,6 +160,8 @@ public static class GameHost
                 script?.Apply(runtime, runtime.Clock.UnscaledTime + HeadlessStep);
                 runtime.Step(HeadlessStep);
             });
+            // Game time runs far ahead of real time headless; a download in flight gets real time to answer.
+            if (runtime.Web.ActiveCount > 0) Thread.Sleep(1);
         }
     }
 

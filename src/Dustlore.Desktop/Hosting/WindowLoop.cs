@@ -35,7 +35,7 @@ public static class WindowLoop
             runtime.Audio.Backend = audio;
             try
             {
-                using var renderer = new SceneRenderer(ui);
+                using var renderer = new SceneRenderer(ui, new OverlayRenderer(ui.Fonts), ads.Overlay);
                 var screenshots = options.ScreenshotDirectory != null ? new Screenshotter(options.ScreenshotDirectory, options.ScreenshotEvery) : null;
                 Loop(runtime, ads, options, script, stopRequested, renderer, screenshots);
             }
@@ -54,16 +54,19 @@ public static class WindowLoop
         int drawn = 0;
         var wall = System.Diagnostics.Stopwatch.StartNew();
         long allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        // Host time is the game clock plus the time a rewarded video held it still, so --seconds and
+        // screenshots go on while a video shows.
+        double hostTime = 0;
         while (!runtime.QuitRequested && !Raylib.WindowShouldClose() && !stopRequested())
         {
             SyncWindow(runtime, ref window);
-            if (!window.Paused) StepFrame(runtime, ads, script);
+            if (!window.Paused) hostTime += StepFrame(runtime, ads, script);
             Raylib.BeginDrawing();
             renderer.Draw(runtime);
-            screenshots?.CaptureIfDue(runtime.Clock.UnscaledTime);
+            screenshots?.CaptureIfDue((float)hostTime);
             Raylib.EndDrawing();
             drawn++;
-            if (options.Seconds is float seconds && runtime.Clock.UnscaledTime + 1e-4f >= seconds) break;
+            if (options.Seconds is float seconds && hostTime + 1e-4 >= seconds) break;
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
         runtime.Log.Info($"[Host] drew {drawn} frames in {wall.Elapsed.TotalSeconds:F1} s ({drawn / Math.Max(wall.Elapsed.TotalSeconds, 1e-3):F1} per second, {allocated / Math.Max(drawn, 1)} bytes allocated per frame)");
@@ -99,7 +102,7 @@ public static class WindowLoop
 
     /// <summary>One frame of the world, unless a rewarded video covers it: then the finger goes to the
     /// video's close button and the world stands still, its finger lifted.</summary>
-    static void StepFrame(Runtime runtime, DesktopAdsMediation ads, InputPlayer? script)
+    static float StepFrame(Runtime runtime, DesktopAdsMediation ads, InputPlayer? script)
     {
         float dt = Raylib.GetFrameTime();
         Vector2? click = Raylib.IsMouseButtonPressed(MouseButton.Left) ? FingerPosition(runtime.Screen.Height) : null;
@@ -111,6 +114,7 @@ public static class WindowLoop
         });
         if (!stepped) runtime.Pointer.Set(runtime.Pointer.Position, false);
         runtime.Audio.Update();
+        return Math.Clamp(dt, 0f, Clock.MaximumDeltaTime);
     }
 
     static bool FingerDown() => Raylib.IsMouseButtonDown(MouseButton.Left) || Touching();

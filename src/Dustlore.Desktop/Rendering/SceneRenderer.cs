@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustlore.Engine;
+using Dustlore.Platform;
 using Dustlore.Desktop.Rendering;
 using Raylib_cs;
 using EngineColor = Dustlore.Engine.Color;
@@ -25,10 +26,14 @@ sealed class SceneRenderer : IDisposable
     readonly InstanceBatch shadowBatch = new();
     readonly List<Camera> cameras = new();
     readonly UiRenderer ui;
+    readonly OverlayRenderer videoOverlay;
+    readonly RewardedVideoOverlay video;
 
-    public SceneRenderer(UiRenderer ui)
+    public SceneRenderer(UiRenderer ui, OverlayRenderer videoOverlay, RewardedVideoOverlay video)
     {
         this.ui = ui;
+        this.videoOverlay = videoOverlay;
+        this.video = video;
         litShader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
         shadowShader = Raylib.LoadShaderFromMemory(Shaders.ShadowVertex, Shaders.ShadowFragment);
         if (!Raylib.IsShaderValid(litShader) || !Raylib.IsShaderValid(shadowShader))
@@ -138,8 +143,12 @@ sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    /// <summary>The 2D layer drawn last, over every camera.</summary>
-    void DrawOverlay(Runtime runtime) => ui.Draw(runtime);
+    /// <summary>The 2D layers drawn last, over every camera: the UI, then a rewarded video covering it.</summary>
+    void DrawOverlay(Runtime runtime)
+    {
+        ui.Draw(runtime);
+        if (video.IsShowing) videoOverlay.Draw(video, runtime.Screen.Width, runtime.Screen.Height);
+    }
 
     void SetLight(Light? light, EngineColor ambient)
     {

@@ -8,8 +8,11 @@ public sealed class Clock
 
     public float DeltaTime { get; private set; }
     public float UnscaledDeltaTime { get; private set; }
-    public float Time { get; private set; }
-    public float UnscaledTime { get; private set; }
+    // Sums are kept in double so that long runs do not drift (float sums of 1/60 lose a frame in minutes).
+    double time, unscaledTime;
+
+    public float Time => (float)time;
+    public float UnscaledTime => (float)unscaledTime;
     public int FrameCount { get; private set; }
     public float TimeScale { get; set; } = 1f;
     public int TargetFrameRate { get; set; } = 60;
@@ -19,8 +22,8 @@ public sealed class Clock
     {
         UnscaledDeltaTime = Math.Clamp(realDelta, 0f, MaximumDeltaTime);
         DeltaTime = UnscaledDeltaTime * TimeScale;
-        Time += DeltaTime;
-        UnscaledTime += UnscaledDeltaTime;
+        time += DeltaTime;
+        unscaledTime += UnscaledDeltaTime;
         FrameCount++;
     }
 }

@@ -19,11 +19,13 @@ public sealed partial class Runtime : IDisposable
     readonly Dictionary<Type, (bool update, bool late)> overrides = new();
     readonly Dictionary<Type, object> services = new();
     readonly Dictionary<Behaviour, (int update, int late)> slots = new();
+    readonly Action<Action> guardAction;
     int tombstones;
 
     public Runtime(RuntimeOptions? options = null)
     {
         Options = options ?? new RuntimeOptions();
+        guardAction = a => Guard(null, a);
         Random = Options.RandomSeed is int seed ? new SeededRandom(seed) : new SeededRandom();
         Scenes = new SceneManager(this);
         Scheduler = new Scheduler(this);
@@ -108,7 +110,7 @@ public sealed partial class Runtime : IDisposable
         RunList(updaters, static b => b.Update());
         Scheduler.Run();
         Routines.Run();
-        MainThread.Drain(a => Guard(null, a));
+        MainThread.Drain(guardAction);
         Tweens.Update(Clock.DeltaTime);
         Animation.Update(Clock.DeltaTime);
         RunList(lateUpdaters, static b => b.LateUpdate());

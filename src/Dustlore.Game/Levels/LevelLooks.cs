@@ -135,6 +135,15 @@ public static class LevelLooks
                     for (float z = -h.Z + 0.35f; z < h.Z - 0.1f; z += 0.6f)
                         Add(PrimitiveShape.Sphere, new(x, h.Y - 0.12f, z), new(0.35f), Accent((int)((x + z) * 3 + 40)));
                 break;
+            case "window":
+                Box(Vector3.Zero, size, Color.Hex("#ffffff"));
+                Box(new(0, 0, 0), new(size.X * 0.86f, size.Y * 0.82f, size.Z * 1.2f), color);
+                Box(new(0, 0, 0), new(0.06f, size.Y * 0.82f, size.Z * 1.4f), Color.Hex("#ffffff"));
+                break;
+            case "flowers":
+                for (int i = 0; i < 3; i++)
+                    Add(PrimitiveShape.Sphere, new((i - 1) * size.X * 0.3f, 0, (i % 2) * size.Z * 0.25f), new(size.X * 0.32f, size.Y, size.Z * 0.32f), Accent(i + (int)(size.X * 10)));
+                break;
             case "patch":
                 Add(PrimitiveShape.Cylinder, Vector3.Zero, new(size.X, size.Y / 2, size.Z), color);
                 break;

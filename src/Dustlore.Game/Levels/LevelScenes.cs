@@ -13,15 +13,18 @@ public static class LevelScenes
     }
 
     /// <summary>Registers the 46 level scenes, reading the files from <paramref name="levelsFolder"/> at each load.</summary>
-    public static void Register(Runtime runtime, string levelsFolder)
+    public static void Register(Runtime runtime, string levelsFolder) => Register(runtime, () => levelsFolder);
+
+    /// <summary>Registers the level scenes from the content folder (<see cref="ContentPaths.Levels"/>), looked up when a
+    /// level loads, so a missing folder fails that load with its message instead of the registration.</summary>
+    public static void Register(Runtime runtime) => Register(runtime, () => ContentPaths.Levels);
+
+    static void Register(Runtime runtime, Func<string> levelsFolder)
     {
         for (int day = LevelFile.FirstDay; day <= LevelFile.LastDay; day++)
         {
             int d = day;
-            runtime.Scenes.Register(SceneName(d), scene => LevelBuilder.Build(scene.Runtime, LevelFile.Load(levelsFolder, d)));
+            runtime.Scenes.Register(SceneName(d), scene => LevelBuilder.Build(scene.Runtime, LevelFile.Load(levelsFolder(), d)));
         }
     }
-
-    /// <summary>Registers the level scenes from the content folder (<see cref="ContentPaths.Levels"/>).</summary>
-    public static void Register(Runtime runtime) => Register(runtime, ContentPaths.Levels);
 }

@@ -40,6 +40,11 @@ public sealed partial class GameCode
         IsLevelDay(day) ? "day" + day.ToString(CultureInfo.InvariantCulture)
             : throw new ArgumentOutOfRangeException(nameof(day), day, "The days table names no level for this day number (levels are 1 to 46).");
 
+    /// <summary>The rubbish layout of a day, "data" followed by the day number 1 to 46; anything else is refused.</summary>
+    public static string LayoutName(int day) =>
+        IsLevelDay(day) ? "data" + day.ToString(CultureInfo.InvariantCulture)
+            : throw new ArgumentOutOfRangeException(nameof(day), day, "The days table names no layout for this day number (layouts are 1 to 46).");
+
     public static bool IsLevelDay(int day) => day >= LevelFile.FirstDay && day <= LevelFile.LastDay;
 
     /// <summary>Among the objects active now, the text of the current language is shown and the others hidden.</summary>

@@ -174,7 +174,8 @@ public sealed partial class GameCode
 
     void SetSnow(int day)
     {
-        if (myselfCode?.objectMainCamera?.Transform.Find(SNOW_EFFECT)?.GameObject is not GameObject snow) return;
+        var camera = myselfCode?.objectMainCamera ?? mainCamera?.GameObject;
+        if (camera?.Transform.Find(SNOW_EFFECT)?.GameObject is not GameObject snow) return;
         snow.SetActive(Array.IndexOf(SnowDays, day) >= 0);
     }
 
@@ -210,7 +211,23 @@ public sealed partial class GameCode
         }
         foreach (var go in (GameObject?[])[objectUIButtonConfig, objectUIEnergyBase, objectUIMoneyBase, objectUITicketBase, objectTutoTop,
                      objectUIButtonRespawn, objectUIButtonClient, objectUIButtonVideo, objectUIMugenBase, objectUIDayBase,
-                     objectUIButtonSkin, objectMyself, objectClient, objectUICompleteGauge])
+                     objectUIButtonSkin, objectClient, objectUICompleteGauge, objectUIButtonFund])
             SetShown(go, false);
+        HidePlayerForIntro();
+    }
+
+    /// <summary>The character carries the camera rig, so hiding the whole character would leave the intro without a
+    /// camera: its other parts are hidden and its input switched off instead.</summary>
+    void HidePlayerForIntro()
+    {
+        if (objectMyself == null) return;
+        if (mainCamera == null || !mainCamera.Transform.IsChildOf(objectMyself.Transform))
+        {
+            objectMyself.SetActive(false);
+            return;
+        }
+        foreach (var child in objectMyself.Transform.Children)
+            if (!mainCamera.Transform.IsChildOf(child)) child.GameObject.SetActive(false);
+        if (myselfCode != null) myselfCode.active = false;
     }
 }

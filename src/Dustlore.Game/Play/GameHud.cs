@@ -41,22 +41,24 @@ public static class GameHud
 
     static void BuildTopBar(Transform root, GameCode game)
     {
-        game.objectUIButtonConfig = IconButton(root, "objectUIButtonConfig", TopLeft, new Vector2(12, -12), 60, Blue, null, "").GameObject;
-        Label(game.objectUIButtonConfig.Transform, "glyph", "≡", new Vector2(0, 2), new Vector2(60, 60), TitleType);
-        game.objectUIButtonConfig.GetComponent<Button>()!.OnClick.AddListener(game.PushedButtonConfig);
+        var config = IconButton(root, "objectUIButtonConfig", TopLeft, new Vector2(12, -12), 60, Blue, null, "");
+        for (int i = -1; i <= 1; i++)
+            UiFactory.Image(config.Transform, "bar" + (i + 1), new Vector2(0, i * 11), new Vector2(30, 6), UiSprites.Panel, Color.White).RaycastTarget = false;
+        config.OnClick.AddListener(game.PushedButtonConfig);
+        game.objectUIButtonConfig = config.GameObject;
 
-        game.objectUIEnergyBase = Counter(root, "objectUIEnergyBase", TopLeft, new Vector2(84, -14), new Vector2(140, 56), UiSprites.Energy, Energy, out _);
+        game.objectUIEnergyBase = Counter(root, "objectUIEnergyBase", TopLeft, new Vector2(80, -14), new Vector2(112, 56), UiSprites.Energy, Energy, out _);
         game.objectUIMoneyBase = Counter(root, "objectUIMoneyBase", TopRight, new Vector2(-12, -14), new Vector2(176, 56), UiSprites.Money, Money, out var moneyIcon);
         game.objectUIMoneyBaseInIcon = moneyIcon;
         AddBump(game.objectUIMoneyBase, MONEY_BUMP);
-        game.objectUITicketBase = Counter(root, "objectUITicketBase", TopRight, new Vector2(-12, -78), new Vector2(150, 52), UiSprites.Ticket, Ticket, out var ticketIcon);
+        game.objectUITicketBase = Counter(root, "objectUITicketBase", TopRight, new Vector2(-12, -84), new Vector2(120, 52), UiSprites.Ticket, Ticket, out var ticketIcon);
         game.objectUITicketBaseInIcon = ticketIcon;
         AddBump(game.objectUITicketBase, TICKET_BUMP);
         game.moneyCounters.Add(game.objectUIMoneyBase);
         game.ticketCounters.Add(game.objectUITicketBase);
 
-        var day = AnchoredPanel(root, "objectUIDayBase", Top, new Vector2(0, -12), new Vector2(168, 60), PanelWhite).GameObject;
-        InkText(day.Transform, GameCode.COUNTER_TEXT, "DAY 1", new Vector2(0, 2), new Vector2(160, 50), CounterType);
+        var day = AnchoredPanel(root, "objectUIDayBase", Top, new Vector2(0, -12), new Vector2(150, 60), PanelWhite).GameObject;
+        InkText(day.Transform, GameCode.COUNTER_TEXT, "DAY 1", new Vector2(0, 2), new Vector2(146, 50), CounterType);
         var lap = AnchoredPanel(day.Transform, "Lap", Bottom, new Vector2(0, -22), new Vector2(104, 32), Pink);
         Label(lap.Transform, "Text", "LAP 1", Vector2.Zero, new Vector2(104, 32), SmallType);
         day.AddComponent<UiMotion>();
@@ -65,21 +67,22 @@ public static class GameHud
         dayAnimator.AddState(GameCode.DAY_HUD_MOVED_STATE, new AnimationClip(GameCode.DAY_HUD_MOVED_STATE).Float("", UiMotion.ALPHA, (0f, 1f), (0.3f, 0.75f)));
         game.objectUIDayBase = day;
 
-        var gauge = AnchoredPanel(root, "objectUICompleteGauge", Top, new Vector2(0, -104), new Vector2(300, 54), PanelWhite).GameObject;
-        var bar = UiFactory.Slider(gauge.Transform, "Slider", new Vector2(0, 8), new Vector2(280, 34), 0, 100, 0, Green);
+        var gauge = AnchoredPanel(root, "objectUICompleteGauge", Top, new Vector2(0, -92), new Vector2(250, 56), PanelWhite).GameObject;
+        var bar = UiFactory.Slider(gauge.Transform, "Slider", new Vector2(0, 9), new Vector2(250, 36), 0, 100, 0, Green);
         bar.Interactable = false;
-        InkText(gauge.Transform, "text", "0/ 100", new Vector2(0, -14), new Vector2(200, 24), SmallType);
-        var notice = UiFactory.Image(gauge.Transform, "Notice", new Vector2(150, 22), new Vector2(30, 30), UiSprites.RoundButton, Pink);
+        bar.HandleRect!.GameObject.SetActive(false);
+        InkText(gauge.Transform, "text", "0/ 100", new Vector2(0, -13), new Vector2(200, 24), SmallType);
+        var notice = UiFactory.Image(gauge.Transform, "Notice", new Vector2(122, 22), new Vector2(30, 30), UiSprites.RoundButton, Pink);
         Label(notice.Transform, "text", "!", Vector2.Zero, new Vector2(30, 30), SmallType);
         notice.GameObject.SetActive(false);
         game.objectUICompleteGauge = gauge;
-        var fund = IconButton(root, "objectUIButtonFund", Top, new Vector2(186, -100), 58, Orange, UiSprites.Star, "FUND");
+        var fund = IconButton(root, "objectUIButtonFund", TopRight, new Vector2(-20, -150), 64, Orange, UiSprites.Star, "FUND");
         fund.OnClick.AddListener(game.PushedButtonFund);
         game.objectUIButtonFund = fund.GameObject;
 
-        game.objectUICurrentBoostBase = AnchoredPanel(root, "objectUICurrentBoostBase", TopLeft, new Vector2(12, -84), new Vector2(140, 40), new Color(1, 1, 1, 0.85f)).GameObject;
+        game.objectUICurrentBoostBase = Anchored(root, "objectUICurrentBoostBase", TopLeft, new Vector2(12, -86), new Vector2(120, 48)).GameObject;
 
-        var tuto = AnchoredPanel(root, "objectTutoTop", Top, new Vector2(0, -170), new Vector2(440, 60), PanelWhite).GameObject;
+        var tuto = AnchoredPanel(root, "objectTutoTop", Top, new Vector2(0, -230), new Vector2(440, 60), PanelWhite).GameObject;
         InkText(tuto.Transform, "text", "", Vector2.Zero, new Vector2(420, 56), BodyType);
         tuto.SetActive(false);
         game.objectTutoTop = tuto;

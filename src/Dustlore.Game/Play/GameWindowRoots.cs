@@ -53,8 +53,11 @@ public static class GameWindowRoots
     public static Canvas Build(Runtime runtime, GameCode game)
     {
         var canvas = UiFactory.Canvas(runtime, CANVAS, Reference, sortOrder: 20);
-        foreach (var w in GameWindows.All)
-            game.windowRoots[(int)w.Id] = w.Kind == GameWindowKind.Full ? BuildFull(canvas.Transform, w, game) : BuildHalf(canvas.Transform, w, game);
+        // Half windows first, so that a full window covers them.
+        foreach (var w in GameWindows.All.Where(w => w.Kind == GameWindowKind.Half))
+            game.windowRoots[(int)w.Id] = BuildHalf(canvas.Transform, w, game);
+        foreach (var w in GameWindows.All.Where(w => w.Kind == GameWindowKind.Full))
+            game.windowRoots[(int)w.Id] = BuildFull(canvas.Transform, w, game);
         return canvas;
     }
 

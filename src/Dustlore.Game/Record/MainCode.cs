@@ -11,6 +11,8 @@ public sealed partial class MainCode : Behaviour
     public const int RESET_LAP = 3000;
 
     public DataCode? dataCode;
+    public SoundCode? soundCode;
+    public UtilityCode? utilityCode;
 
     public int setting_finger;
     public int data_play_count;
@@ -100,6 +102,8 @@ public sealed partial class MainCode : Behaviour
         Time.VSyncCount = 0;
         Runtime.Pointer.MultiTouchEnabled = false;
         dataCode ??= Runtime.Find("DataCode")?.GetComponent<DataCode>();
+        soundCode ??= Runtime.Find("SoundCode")?.GetComponent<SoundCode>();
+        utilityCode ??= Runtime.Find("UtilityCode")?.GetComponent<UtilityCode>();
     }
 
     protected override void Start()
@@ -110,6 +114,8 @@ public sealed partial class MainCode : Behaviour
         SaveData();
         LoadBushData();
         SaveBushData();
+        soundCode?.SetBGMVolume(data_volume);
+        soundCode?.SetSEVolume(data_volume);
         config_name = "def";
         sub_version_for_tenjin = 0;
         drone_time = 0;

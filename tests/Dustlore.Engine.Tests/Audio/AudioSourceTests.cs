@@ -47,7 +47,8 @@ public class AudioSourceTests
         source.Play();
         int wraps = 0;
         float previous = 0;
-        for (float t = Frame; t < 2f; t += Frame)
+        // Up to just short of 2 s, so the wrap count does not hinge on the frame that lands on 2.0.
+        for (float t = Frame; t < 1.9f; t += Frame)
         {
             rt.Step(Frame);
             rt.Audio.Update();

@@ -79,7 +79,7 @@ public class LevelSceneTests
     }
 
     [Theory, MemberData(nameof(Days))]
-    public void Trigger_volumes_do_not_overlap(int day)
+    public void Trigger_volumes_overlap_neither_each_other_nor_a_solid_prop(int day)
     {
         var (runtime, info) = Load(day);
         using var _ = runtime;
@@ -87,6 +87,23 @@ public class LevelSceneTests
         for (int i = 0; i < volumes.Count; i++)
             for (int j = i + 1; j < volumes.Count; j++)
                 Assert.False(Overlap(volumes[i].Bounds, volumes[j].Bounds), $"day {day}: the triggers of {volumes[i].Name} and {volumes[j].Name} overlap");
+        // The booth's inner trigger lies inside the booth on purpose: it reports nothing.
+        var solids = runtime.FindObjectsOfType<Collider>().Where(c => !c.IsTrigger && c.GameObject.Name is not ("SafeZone" or "Floor")).ToList();
+        foreach (var spot in info.Spots.Where(s => !s.IsInner))
+            foreach (var solid in solids)
+                Assert.False(Overlap(spot.Trigger.Bounds, solid.Bounds), $"day {day}: {solid.GameObject.Name} stands in the trigger of {spot.Owner.Name}");
+    }
+
+    [Fact]
+    public void The_preview_scene_shows_a_level_under_a_camera_and_a_light()
+    {
+        using var runtime = new Runtime();
+        LevelPreview.Register(runtime, 3, overview: true, Repository.Levels);
+        runtime.Scenes.LoadNow(LevelPreview.SceneName);
+        Assert.Equal("garden", runtime.Find(LevelInfo.RootName)!.GetComponent<LevelInfo>()!.Data.Design);
+        Assert.NotNull(Camera.MainOf(runtime));
+        Assert.NotNull(Light.MainOf(runtime));
+        Assert.Throws<ArgumentOutOfRangeException>(() => LevelPreview.Register(runtime, 47));
     }
 
     [Theory, MemberData(nameof(Days))]
@@ -97,6 +114,7 @@ public class LevelSceneTests
         runtime.Step(1f / 60f);
         var mesh = info.Navigation.BuildNavMesh();
         var start = info.Data.Start;
+        Assert.Equal(Vector3.Zero, start);
         Assert.True(mesh.IsWalkable(start), $"day {day}: the start is not walkable");
         var path = new NavMeshPath();
         void Reach(string what, Vector3 target)

@@ -59,7 +59,7 @@ public class WindowRegistryTests
     {
         using var f = new PlayFixture().Playing();
         Assert.False(f.Game.CloseWindow(id));
-        Assert.Empty(f.Myself.Calls.Where(c => c.StartsWith("Sift", StringComparison.Ordinal)));
+        Assert.DoesNotContain(f.Myself.Calls, c => c.StartsWith("Sift", StringComparison.Ordinal));
         Assert.True(f.Game.OpenWindow(id));
         var calls = f.Myself.Calls.ToList();
         bool active = f.Myself.active;

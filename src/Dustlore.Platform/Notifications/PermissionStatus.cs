@@ -1,0 +1,3 @@
+namespace Dustlore.Platform;
+
+public enum PermissionStatus { RequestPending, Allowed, Denied }
