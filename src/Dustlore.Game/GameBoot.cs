@@ -31,7 +31,7 @@ public static class GameBoot
         scenes.Register(SceneNames.Launcher, LauncherScene.Build);
         scenes.Register(SceneNames.Main, scene => MainScene.Build(scene, options));
         scenes.Register(SceneNames.Resource, scene => ResourceScene.Build(scene, options));
-        scenes.Register(SceneNames.Game, GameScenePlaceholder.Build);
+        GameScene.Register(runtime);
         LevelScenes.Register(runtime);
         for (int day = SceneNames.FirstNumberedNextDay; day <= SceneNames.LastNumberedNextDay; day++)
         {

@@ -2,9 +2,9 @@ using System.Numerics;
 using Dustlore.Engine;
 using Dustlore.Engine.UI;
 
-namespace Dustlore.Game;
+namespace Dustlore.Game.Tests.Flow;
 
-/// <summary>The game scene until its play controller exists: the day's number and a button that ends the day.</summary>
+/// <summary>A stand-in game scene for walking the scene chain: the day's number and a button that ends the day.</summary>
 public static class GameScenePlaceholder
 {
     public const string EndDayButtonPath = "UIGame/panel/ButtonEndDay";
