@@ -1,4 +1,5 @@
 using System.Globalization;
+using Dustlore.Game;
 
 namespace Dustlore.Desktop;
 
@@ -19,6 +20,8 @@ public static class CommandLine
           --screenshot DIR     write DIR/frame_0001.png, ... while running (needs a window)
           --every S            seconds between screenshots (default 1)
           --demo               development: open the engine demo scene instead of the game
+          --scene NAME         development: open a developer scene: PlayerPreview (the 15 looks side by side)
+                               or PlayerPlayground (a walled room to steer the character in)
           --level N            development: open level N (1-46) with a camera and a light instead of the game
           --seed FILE          development: write a JSON object of player-record entries into a
                                data folder that has no record yet, e.g. {"data_day_index": 45}
@@ -67,6 +70,7 @@ public static class CommandLine
                 case "--seconds": options = options with { Seconds = PositiveNumber(name, Value()) }; break;
                 case "--input": options = options with { InputFile = Value() }; break;
                 case "--seed": options = options with { SeedFile = Value() }; break;
+                case "--scene": options = options with { Scene = DevScene(Value()) }; break;
                 case "--demo": NoValue(); options = options with { Demo = true }; break;
                 case "--level": options = options with { Level = LevelDay(Value()) }; break;
                 case "--dump": options = options with { DumpFile = Value() }; break;
@@ -83,6 +87,11 @@ public static class CommandLine
         if (options.Headless && options.ScreenshotDirectory != null) throw new UsageException("--screenshot needs a window; drop --headless");
         return options;
     }
+
+    static string DevScene(string name) =>
+        name is PlayerPreview.SceneName or PlayerPreview.PlaygroundName
+            ? name
+            : throw new UsageException($"--scene expects {PlayerPreview.SceneName} or {PlayerPreview.PlaygroundName}, got '{name}'");
 
     static int LevelDay(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int day) && day is >= 1 and <= 46

@@ -11,6 +11,8 @@ public sealed record CommandLineOptions
     public string? InputFile { get; init; }
     /// <summary>JSON object of player-record entries written into a data folder without a record.</summary>
     public string? SeedFile { get; init; }
+    /// <summary>A developer scene to open instead of the game.</summary>
+    public string? Scene { get; init; }
     /// <summary>Open the engine demo scene instead of the game.</summary>
     public bool Demo { get; init; }
     /// <summary>A level day to preview instead of the game.</summary>

@@ -13,7 +13,17 @@ public static class GameHost
     public const float HeadlessStep = 1f / 60f;
 
     public static int Run(CommandLineOptions options) =>
-        Run(options, Console.Error, options.Level is int day ? r => RegisterLevelPreview(r, day) : options.Demo ? RegisterDemo : RegisterScenes);
+        Run(options, Console.Error,
+            options.Level is int day ? r => RegisterLevelPreview(r, day)
+            : options.Scene is string name ? r => RegisterDevScene(r, name)
+            : options.Demo ? RegisterDemo
+            : RegisterScenes);
+
+    static string RegisterDevScene(Runtime runtime, string name)
+    {
+        PlayerPreview.Register(runtime);
+        return name;
+    }
 
     /// <summary>Registers the engine demo scene and returns it.</summary>
     public static string RegisterDemo(Runtime runtime)
