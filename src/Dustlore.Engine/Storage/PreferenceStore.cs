@@ -115,11 +115,16 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Writes every pending change now.</summary>
     public void Flush() => CommitIfDirty();
 
+    /// <summary>Raised just before pending changes are written, so files that must never be older than the
+    /// store can be written first.</summary>
+    public event Action? Committing;
+
     /// <summary>Writes the pending changes in one transaction. When the write fails they stay
     /// pending, so the next frame tries again, and the error says which file.</summary>
     internal void CommitIfDirty()
     {
         if (!IsDirty || disposed) return;
+        Committing?.Invoke();
         if (connection == null)
         {
             pending.Clear();

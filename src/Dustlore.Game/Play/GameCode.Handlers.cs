@@ -1,0 +1,93 @@
+using System.Numerics;
+using Dustlore.Engine;
+
+namespace Dustlore.Game;
+
+// The handlers that the loop, the world objects and the window buttons call. Their bodies come with the world
+// population, offers, stations, windows, missions, agents, funds, skins and timers; until then each does nothing,
+// and every query answers as an empty level would.
+public sealed partial class GameCode
+{
+    // World population and suction.
+    public void CreateBushs() { }
+    public void SetActiveBushs() { }
+    public void CreateEnergys() { }
+    public void CreateMouses() { }
+    public void UpdateMouses() { }
+    public void UpdateBushs() { }
+    public void CehckStartCarry() { }
+
+    // Offers, rewards and the wallet.
+    public void FinishReward(int type) => Runtime.Log.Info("=== FinishReward " + type + " ===");
+    public void GetTicket(int amount) { }
+    public void GetEnergy(int type, int put) { }
+    public void HitEnergy(int type, int put) { }
+    public void HitDrop(Vector3 position, int money) { }
+    public void CreateMoney(Vector3 position, int money) { }
+    public void OnBrightSdkCallback() { }
+    public void UpdateUICurrentBoostBase() { }
+
+    // Stations.
+    public void HitDustBox(int index) { }
+    public void HitBooth(bool flag) { }
+    public void HitBoothIn() { }
+    public void BoothCloseForFocus() { }
+    public void HitCarry(bool flag, int index) { }
+    public void FinishCarry(int index, int finish_index) { }
+    public void CreateDropFromDustBox(int type, Vector3 from, Vector3 to, int index, float weight, int money) { }
+    public void CreateDropFromBooth(int type, Vector3 from, Vector3 to, float weight, int money) { }
+    public void CreateBag(int type, Vector3 from, Vector3 to, int index) { }
+
+    // Upgrades, offers of the spots, client and missions.
+    public void HitUpgrade(bool flag) { }
+    public void HitBoost(bool flag, int index) { }
+    public void HitNewBoost(bool flag, int index) { }
+    public void HitMoneyBox(bool flag, int index) { }
+    public void HitRoombaZone(bool flag) { }
+    public void HitClient(bool flag) { }
+    public void HitAddMessage(string name) { }
+    public void SetClientButton(bool flag) { }
+
+    /// <summary>-1 when every mission of the day is reached; with no missions built yet, no day completes by itself.</summary>
+    public int CheckComplete(int mode) => 0;
+
+    // Day end, lap end and tutorial.
+    public void UpdateTuto() { }
+    public void CheckTuto(int step) { }
+    public void NextDay(bool flag) { }
+
+    /// <summary>The completion steps of a day (music, next-day button, analytics) that the day-end part fills in.</summary>
+    void CompleteDay() { }
+
+    // Homeless people, crows, cats.
+    public void CreateDirtyHuman() { }
+    public void CreateDirtyKarasu() { }
+    public void CreateCats() { }
+    public void UpdateDirtyHumans() { }
+    public void UpdateDirtyKarasus() { }
+    public void UpdateCats() { }
+    public void HitDirtyHuman(bool flag, int index) { }
+    public void HitDirtyKarasu(bool flag, int index) { }
+    public void HitCatHome(bool flag) { }
+
+    // Respawn, skins and settings.
+    public void UpdateUIRespawnButton() { }
+    public void UpdateUISkinButton() { }
+    public void UpdateUISkinBaseSelect() { }
+    public void InvokeShowButtonCostUp() { }
+    public void InvokeShowButtonSkin() { }
+    public void InvokeRespawnStart() { }
+    public void InvokeRespawnFinish() { }
+    public void InvokeRespawnButtonLockFree() { }
+    public void OffNonTouch() { }
+    public void InvokeRetryFinish() { }
+
+    // Loop timers.
+    void UpdateCostUpTime() { }
+    void UpdateDrone() { }
+    void UpdateRoomba() { }
+    void UpdateRoombaInterval() { }
+    void UpdateRespawnButtonSlide() { }
+    void UpdateZeroMoney() { }
+    void UpdateNetworkCheck() { }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Dustlore.Engine;
+using Dustlore.Engine.UI;
+
+namespace Dustlore.Game;
+
+/// <summary>The scene "game": the controller "GameCode", the camera rig with its snow, the light, the player, the
+/// HUD, the window roots and the fade. The day's level scene is added on top of it by the controller.</summary>
+public static class GameScene
+{
+    public const string NAME = "game";
+    public const string CAMERA_BASE = "CameraBase";
+    public const string MAIN_CAMERA = "Main Camera";
+    public const string PLAYER = "Myself";
+    public const string PLAYER_INNER = "MyselfInner";
+
+    static readonly Vector3 CameraOffset = new(0, 10.5f, -8.8f);
+
+    /// <summary>Registers "game" (replacing any earlier builder of that name).</summary>
+    public static void Register(Runtime runtime, GameSceneParts? parts = null) =>
+        runtime.Scenes.Register(NAME, scene => Build(scene.Runtime, parts ?? new GameSceneParts()));
+
+    public static GameCode Build(Runtime runtime, GameSceneParts parts)
+    {
+        var game = new GameObject(runtime, "GameCode").AddComponent(new GameCode());
+        BuildCameraAndLight(runtime, game);
+        BuildPlayer(runtime, game, parts);
+        game.objectWorldMoneyTarget = new GameObject(runtime, "WorldMoneyTarget");
+        game.objectUICamera = new GameObject(runtime, "UICamera");
+        game.objectUISkinCamera = new GameObject(runtime, "UISkinCamera");
+        game.objectUIControllerCamera = new GameObject(runtime, "UIControllerCamera");
+        game.objectSkin3D = new GameObject(runtime, "Skin3D");
+        GameHud.Build(runtime, game);
+        GameWindowRoots.Build(runtime, game);
+        game.objectDemo = parts.Demo?.Invoke(runtime) ?? DemoStandIn(runtime);
+        return game;
+    }
+
+    static void BuildCameraAndLight(Runtime runtime, GameCode game)
+    {
+        var rig = new GameObject(runtime, CAMERA_BASE);
+        var cameraObject = new GameObject(runtime, MAIN_CAMERA) { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.SetParent(rig.Transform, false);
+        cameraObject.Transform.LocalPosition = CameraOffset;
+        cameraObject.Transform.LocalRotation = Mathx.Euler(50, 0, 0);
+        game.mainCamera = cameraObject.AddComponent(new Camera { FieldOfView = 50, ClearColor = Color.Hex("#BFE3F5"), Far = 400 });
+
+        var snow = new GameObject(runtime, GameCode.SNOW_EFFECT);
+        snow.Transform.SetParent(cameraObject.Transform, false);
+        snow.Transform.LocalPosition = new Vector3(0, 2, 10);
+        snow.AddComponent(new ParticleEmitter
+        {
+            Looping = true, Rate = 70, MaxParticles = 600, LifetimeMin = 5, LifetimeMax = 7, SpeedMin = 0.3f, SpeedMax = 0.8f,
+            Direction = -Vector3.UnitY, ConeAngle = 40, Radius = 10, Gravity = new Vector3(0.2f, -0.5f, 0),
+            SizeMin = 0.1f, SizeMax = 0.22f, StartColor = Color.White, EndColor = Color.White.WithAlpha(0.4f),
+        });
+        snow.SetActive(false);
+
+        var sun = new GameObject(runtime, "Directional Light");
+        sun.Transform.Rotation = Mathx.Euler(55, -35, 0);
+        sun.AddComponent(new Light { Color = Color.Hex("#FFE9C7"), Intensity = 0.55f });
+        RenderSettings.Of(runtime).AmbientColor = Color.Hex("#9A9AB4");
+        game.objectDirectionalLight = sun;
+    }
+
+    static void BuildPlayer(Runtime runtime, GameCode game, GameSceneParts parts)
+    {
+        var player = parts.Player?.Invoke(runtime) ?? PlayerStandIn(runtime);
+        game.objectMyself = player;
+        game.objectMyselfInner = player.Transform.Find(PLAYER_INNER)?.GameObject;
+        game.myselfCode = player.GetComponent<IMyselfCode>();
+    }
+
+    /// <summary>A body where the character will stand, so the scene shows and runs before the character exists.</summary>
+    static GameObject PlayerStandIn(Runtime runtime)
+    {
+        var player = new GameObject(runtime, PLAYER);
+        player.Transform.Position = new Vector3(0, 0, 0);
+        var body = new GameObject(runtime, PLAYER_INNER);
+        body.Transform.SetParent(player.Transform, false);
+        body.Transform.LocalPosition = new Vector3(0, 0.7f, 0);
+        body.Transform.LocalScale = new Vector3(0.8f, 0.7f, 0.8f);
+        body.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Capsule, Color = Color.Hex("#2E86F2") });
+        return player;
+    }
+
+    /// <summary>The intro's card until the intro itself is built.</summary>
+    static GameObject DemoStandIn(Runtime runtime)
+    {
+        var canvas = UiFactory.Canvas(runtime, "Demo", GameUiStyle.Reference, sortOrder: 25);
+        var card = UiFactory.Panel(canvas.Transform, "Card", new Vector2(0, 0), new Vector2(440, 220), GameUiStyle.PanelWhite);
+        GameUiStyle.InkText(card.Transform, "text", "Let's clean up!", new Vector2(0, 0), new Vector2(420, 80), GameUiStyle.TitleType);
+        return canvas.GameObject;
+    }
+}

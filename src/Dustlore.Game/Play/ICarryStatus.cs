@@ -1,0 +1,13 @@
+namespace Dustlore.Game;
+
+/// <summary>The status of a cart on its path, as the play loop's standing refresh opens it. The cart component
+/// implements it.</summary>
+public interface ICarryStatus
+{
+    const int STATUS_CLOSED = 1000;
+    const int STATUS_WAIT = 2000;
+
+    int status { get; }
+
+    void SetStatus(int status, int finish_index);
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Dustlore.Engine;
+
+namespace Dustlore.Game;
+
+/// <summary>What the play controller drives on the player character: its input switch, its first move, the camera
+/// shifts of half windows and the focus moves. The character component implements it; tests use a recording fake.</summary>
+public interface IMyselfCode
+{
+    /// <summary>False while a full window is open or the camera makes a focus move: touch input is ignored.</summary>
+    bool active { get; set; }
+
+    /// <summary>Set by the character once the player has dragged for the first time in this scene.</summary>
+    bool first_move { get; }
+
+    /// <summary>True while the current drag has given a direction.</summary>
+    bool input_flag { get; }
+
+    /// <summary>True while a focus move holds the camera.</summary>
+    bool is_focus { get; }
+
+    /// <summary>The main camera's object (the snow effect is its child "FX_Snow_Particle").</summary>
+    GameObject? objectMainCamera { get; }
+
+    /// <summary>The camera rig that focus moves carry.</summary>
+    GameObject? objectCameraBase { get; }
+
+    /// <summary>Mode 0 shifts the camera up for a half window, any other mode shifts it back.</summary>
+    void SetMainCameraSift(int mode);
+
+    /// <summary>The larger shift of the client window; mode as <see cref="SetMainCameraSift"/>.</summary>
+    void SetMainCameraSiftBig(int mode);
+
+    /// <summary>Moves the camera rig to <paramref name="position"/> after <paramref name="wait"/> seconds; with
+    /// <paramref name="keepFocus"/> the focus stays set after the move.</summary>
+    void SetFocusPosSingle(Vector3 position, float wait, bool keepFocus);
+
+    /// <summary>Rebuilds the gold accessories from the boost fields of the record.</summary>
+    void CheckBoost();
+
+    void SetRoombaTime(float time);
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Dustlore.Engine;
+using Dustlore.Game;
+
+namespace Dustlore.Game.Tests.Play;
+
+/// <summary>A player character that records what the play controller asks of it.</summary>
+sealed class FakeMyself : Behaviour, IMyselfCode
+{
+    public bool active { get; set; } = true;
+    public bool first_move { get; set; }
+    public bool input_flag { get; set; }
+    public bool is_focus { get; set; }
+    public GameObject? objectMainCamera => Runtime.Find(GameScene.CAMERA_BASE + "/" + GameScene.MAIN_CAMERA);
+    public GameObject? objectCameraBase => Runtime.Find(GameScene.CAMERA_BASE);
+
+    public readonly List<string> Calls = new();
+
+    /// <summary>How many focus moves fail before one succeeds.</summary>
+    public int FocusFailures;
+
+    public int Count(string call) => Calls.Count(c => c == call);
+
+    public void SetMainCameraSift(int mode) => Calls.Add("Sift " + mode);
+    public void SetMainCameraSiftBig(int mode) => Calls.Add("SiftBig " + mode);
+
+    public void SetFocusPosSingle(Vector3 position, float wait, bool keepFocus)
+    {
+        Calls.Add($"Focus {position.X:0.##},{position.Z:0.##} {wait} {keepFocus}");
+        if (FocusFailures-- > 0) throw new InvalidOperationException("the camera rig is not ready");
+    }
+
+    public void CheckBoost() => Calls.Add("CheckBoost");
+    public void SetRoombaTime(float time) => Calls.Add("Roomba " + time);
+}
