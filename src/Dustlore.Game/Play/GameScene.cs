@@ -13,6 +13,7 @@ public static class GameScene
     public const string MAIN_CAMERA = "Main Camera";
     public const string PLAYER = "Myself";
     public const string PLAYER_INNER = "MyselfInner";
+    public const string CONTROLLER_CAMERA = "UIControllerCamera";
 
     static readonly Vector3 CameraOffset = new(0, 10.5f, -8.8f);
 
@@ -23,12 +24,12 @@ public static class GameScene
     public static GameCode Build(Runtime runtime, GameSceneParts parts)
     {
         var game = new GameObject(runtime, "GameCode").AddComponent(new GameCode());
-        BuildCameraAndLight(runtime, game);
         BuildPlayer(runtime, game, parts);
+        BuildCameraAndLight(runtime, game);
         game.objectWorldMoneyTarget = new GameObject(runtime, "WorldMoneyTarget");
         game.objectUICamera = new GameObject(runtime, "UICamera");
         game.objectUISkinCamera = new GameObject(runtime, "UISkinCamera");
-        game.objectUIControllerCamera = new GameObject(runtime, "UIControllerCamera");
+        game.objectUIControllerCamera = runtime.Find(CONTROLLER_CAMERA) ?? new GameObject(runtime, CONTROLLER_CAMERA);
         game.objectSkin3D = new GameObject(runtime, "Skin3D");
         GameHud.Build(runtime, game);
         GameWindowRoots.Build(runtime, game);
@@ -36,7 +37,20 @@ public static class GameScene
         return game;
     }
 
+    /// <summary>The character brings its own camera rig; a scene without one gets the same rig, still.</summary>
     static void BuildCameraAndLight(Runtime runtime, GameCode game)
+    {
+        if (game.myselfCode?.objectMainCamera?.GetComponent<Camera>() is Camera own) game.mainCamera = own;
+        else BuildCamera(runtime, game);
+
+        var sun = new GameObject(runtime, "Directional Light");
+        sun.Transform.Rotation = Mathx.Euler(55, -35, 0);
+        sun.AddComponent(new Light { Color = Color.Hex("#FFE9C7"), Intensity = 0.55f });
+        RenderSettings.Of(runtime).AmbientColor = Color.Hex("#9A9AB4");
+        game.objectDirectionalLight = sun;
+    }
+
+    static void BuildCamera(Runtime runtime, GameCode game)
     {
         var rig = new GameObject(runtime, CAMERA_BASE);
         var cameraObject = new GameObject(runtime, MAIN_CAMERA) { Tag = Camera.MainCameraTag };
@@ -55,33 +69,14 @@ public static class GameScene
             SizeMin = 0.1f, SizeMax = 0.22f, StartColor = Color.White, EndColor = Color.White.WithAlpha(0.4f),
         });
         snow.SetActive(false);
-
-        var sun = new GameObject(runtime, "Directional Light");
-        sun.Transform.Rotation = Mathx.Euler(55, -35, 0);
-        sun.AddComponent(new Light { Color = Color.Hex("#FFE9C7"), Intensity = 0.55f });
-        RenderSettings.Of(runtime).AmbientColor = Color.Hex("#9A9AB4");
-        game.objectDirectionalLight = sun;
     }
 
     static void BuildPlayer(Runtime runtime, GameCode game, GameSceneParts parts)
     {
-        var player = parts.Player?.Invoke(runtime) ?? PlayerStandIn(runtime);
+        var player = parts.Player?.Invoke(runtime) ?? PlayerModel.Create(runtime, Vector3.Zero).GameObject;
         game.objectMyself = player;
         game.objectMyselfInner = player.Transform.Find(PLAYER_INNER)?.GameObject;
         game.myselfCode = player.GetComponent<IMyselfCode>();
-    }
-
-    /// <summary>A body where the character will stand, so the scene shows and runs before the character exists.</summary>
-    static GameObject PlayerStandIn(Runtime runtime)
-    {
-        var player = new GameObject(runtime, PLAYER);
-        player.Transform.Position = new Vector3(0, 0, 0);
-        var body = new GameObject(runtime, PLAYER_INNER);
-        body.Transform.SetParent(player.Transform, false);
-        body.Transform.LocalPosition = new Vector3(0, 0.7f, 0);
-        body.Transform.LocalScale = new Vector3(0.8f, 0.7f, 0.8f);
-        body.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Capsule, Color = Color.Hex("#2E86F2") });
-        return player;
     }
 
     /// <summary>The intro's card until the intro itself is built.</summary>

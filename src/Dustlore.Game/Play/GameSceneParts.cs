@@ -3,7 +3,8 @@ using Dustlore.Engine;
 namespace Dustlore.Game;
 
 /// <summary>What the scene "game" takes from other parts of the game: the player character and the first-play
-/// intro. Each builder makes its object inside the scene being built; null uses a plain stand-in.</summary>
+/// intro. Each builder makes its object inside the scene being built; without one the scene uses the game's own character
+/// and a plain intro card.</summary>
 public sealed class GameSceneParts
 {
     /// <summary>Builds the player object; its component that implements <see cref="IMyselfCode"/> is what the

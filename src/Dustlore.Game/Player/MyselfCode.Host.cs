@@ -1,0 +1,16 @@
+using System.Numerics;
+using Dustlore.Engine;
+
+namespace Dustlore.Game;
+
+// The play controller drives the character through IMyselfCode; these members map it onto the character's fields.
+public sealed partial class MyselfCode : IMyselfCode
+{
+    bool IMyselfCode.active { get => active; set => active = value; }
+    bool IMyselfCode.first_move => first_move;
+    bool IMyselfCode.input_flag => input_flag;
+    bool IMyselfCode.is_focus => is_focus;
+    GameObject? IMyselfCode.objectMainCamera => objectMainCamera;
+    GameObject? IMyselfCode.objectCameraBase => objectCameraBase;
+    void IMyselfCode.SetFocusPosSingle(Vector3 position, float wait, bool keepFocus) => SetFocusPosSingle(position, wait, keepFocus);
+}
