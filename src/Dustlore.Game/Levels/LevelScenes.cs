@@ -4,7 +4,7 @@ using Dustlore.Engine;
 namespace Dustlore.Game;
 
 /// <summary>The level scenes "day1" to "day46", each built from its level file when it loads, with the game's
-/// spot behaviours on it.</summary>
+/// spot and station behaviours on it.</summary>
 public static class LevelScenes
 {
     public static string SceneName(int day)
@@ -25,7 +25,12 @@ public static class LevelScenes
         for (int day = LevelFile.FirstDay; day <= LevelFile.LastDay; day++)
         {
             int d = day;
-            runtime.Scenes.Register(SceneName(d), scene => SpotBehaviours.Attach(LevelBuilder.Build(scene.Runtime, LevelFile.Load(levelsFolder(), d))));
+            runtime.Scenes.Register(SceneName(d), scene =>
+            {
+                var info = LevelBuilder.Build(scene.Runtime, LevelFile.Load(levelsFolder(), d));
+                SpotBehaviours.Attach(info);
+                StationBehaviours.Attach(info);
+            });
         }
     }
 }

@@ -17,27 +17,12 @@ public sealed partial class GameCode
     public void UpdateBushs() { }
     public void CehckStartCarry() { }
 
-    // A coin from a money drop.
-    public void CreateMoney(Vector3 position, int money) { }
-
     // The windows a grant redraws or closes.
     public void UpdateUIUpgradeBase(int kind) { }
-    public void UpdateUIBoothBase() { }
     public void UpdateUIClientBase() { }
     public void PushedButtonCostUpClose() { }
     public void PushedButtonRespawnClose() { }
     public void PushedButtonDroneClose() { }
-
-    // Stations.
-    public void HitDustBox(int index) { }
-    public void HitBooth(bool flag) { }
-    public void HitBoothIn() { }
-    public void BoothCloseForFocus() { }
-    public void HitCarry(bool flag, int index) { }
-    public void FinishCarry(int index, int finish_index) { }
-    public void CreateDropFromDustBox(int type, Vector3 from, Vector3 to, int index, float weight, int money) { }
-    public void CreateDropFromBooth(int type, Vector3 from, Vector3 to, float weight, int money) { }
-    public void CreateBag(int type, Vector3 from, Vector3 to, int index) { }
 
     // Upgrades, offers of the spots, client and missions.
     public void HitUpgrade(bool flag) { }

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Dustlore.Engine;
+using Dustlore.Engine.UI;
+using static Dustlore.Game.GameUiStyle;
+
+namespace Dustlore.Game;
+
+/// <summary>The contents of the booth window and the cart-to-booth window: the pictures, the texts and the one offer
+/// button "Btn" with its faces ("Btn/Pressed", "Btn/icon", "Btn/num", "Btn/text_free"). Built into the window's
+/// content area the first time the window is drawn.</summary>
+public static class StationWindows
+{
+    public const string BTN = "Btn";
+    public const string PRESSED = "Pressed";
+    public const string ICON = "icon";
+    public const string NUM = "num";
+    public const string TEXT_FREE = "text_free";
+
+    public static readonly Color BluePressed = Color.Hex("#1D5FB0"), TicketPressed = Color.Hex("#6B34A8"), MoneyPressed = Color.Hex("#C99200");
+
+    /// <summary>The content area of window <paramref name="id"/>, built on the first call.</summary>
+    public static Transform? Content(GameCode game, GameWindowId id)
+    {
+        var root = game.WindowRoot(id);
+        var content = root?.Transform.Find(GameWindowRoots.BODY + "/" + GameWindowRoots.WINDOW + "/" + GameWindowRoots.CONTENT);
+        if (content == null || content.Find(BTN) != null) return content;
+        if (id == GameWindowId.Booth) BuildBooth(game, content);
+        else BuildCarryToBooth(game, content);
+        // The window's own close handler ends the booth focus and shifts the camera back.
+        if (root!.Transform.Find(GameWindowRoots.BODY + "/" + GameWindowRoots.WINDOW + "/" + GameWindowRoots.CLOSE)?.GameObject.GetComponent<Button>() is Button close)
+        {
+            close.OnClick.RemoveAllListeners();
+            close.OnClick.AddListener(id == GameWindowId.Booth ? game.PushedButtonBoothClose : game.PushedButtonCarryToBoothClose);
+        }
+        return content;
+    }
+
+    static void BuildBooth(GameCode game, Transform content)
+    {
+        var mat = UiFactory.Rect(content, "mat", new Vector2(0, 90), new Vector2(200, 120));
+        Picture(mat, "image0", UiSprites.Lock, Color.Hex("#8d99ae"));
+        Picture(mat, "image1", UiSprites.Star, Money);
+        InkText(content, "info_open", "Open the booth: customers buy your dust as goods!", new Vector2(0, 0), new Vector2(460, 60), 22).GameObject.SetActive(false);
+        InkText(content, "info_levelup", "Level up the booth: every sale pays more!", new Vector2(0, 0), new Vector2(460, 60), 22).GameObject.SetActive(false);
+        OfferButton(content, game.PushedButtonBooth);
+    }
+
+    static void BuildCarryToBooth(GameCode game, Transform content)
+    {
+        var mat = UiFactory.Rect(content, "mat", new Vector2(0, 90), new Vector2(200, 120));
+        Picture(mat, "image0", UiSprites.Money, Money);
+        InkText(content, "info", "Send this cart's loads to the booth today!", new Vector2(0, 0), new Vector2(460, 60), 22);
+        var btn = OfferButton(content, game.PushedButtonCarryToBooth);
+        btn.Find(NUM)!.GameObject.GetComponent<Text>()!.Value = "GET";
+    }
+
+    static void Picture(RectTransform parent, string name, Sprite sprite, Color color)
+    {
+        var image = UiFactory.Image(parent.Transform, name, Vector2.Zero, new Vector2(110, 110), sprite, color);
+        image.RaycastTarget = false;
+        image.GameObject.SetActive(false);
+    }
+
+    static Transform OfferButton(Transform content, Action pushed)
+    {
+        var btn = UiFactory.Image(content, BTN, new Vector2(0, -90), new Vector2(280, 88), UiSprites.ButtonFace, Blue);
+        var pressed = UiFactory.Image(btn.Transform, PRESSED, new Vector2(0, -6), new Vector2(280, 16), UiSprites.ButtonFace, BluePressed);
+        pressed.RaycastTarget = false;
+        var icon = UiFactory.Image(btn.Transform, ICON, new Vector2(-90, 0), new Vector2(52, 52), UiSprites.Video);
+        icon.RaycastTarget = false;
+        Label(btn.Transform, NUM, "GET", new Vector2(30, 0), new Vector2(190, 70), 32);
+        Label(btn.Transform, TEXT_FREE, "Free", Vector2.Zero, new Vector2(260, 70), 34).GameObject.SetActive(false);
+        btn.GameObject.AddComponent(new Button()).OnClick.AddListener(pushed);
+        return btn.Transform;
+    }
+}
