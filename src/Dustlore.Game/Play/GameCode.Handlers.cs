@@ -8,22 +8,12 @@ namespace Dustlore.Game;
 // and every query answers as an empty level would.
 public sealed partial class GameCode
 {
-    // World population and suction.
-    public void CreateBushs() { }
-    public void SetActiveBushs() { }
-    public void CreateEnergys() { }
-    public void CreateMouses() { }
-    public void UpdateMouses() { }
-    public void UpdateBushs() { }
-    public void CehckStartCarry() { }
-
     // Offers, rewards and the wallet.
     public void FinishReward(int type) => Runtime.Log.Info("=== FinishReward " + type + " ===");
     public void GetTicket(int amount) { }
     public void GetEnergy(int type, int put) { }
     public void HitEnergy(int type, int put) { }
     public void HitDrop(Vector3 position, int money) { }
-    public void CreateMoney(Vector3 position, int money) { }
     public void OnBrightSdkCallback() { }
     public void UpdateUICurrentBoostBase() { }
 
@@ -53,7 +43,8 @@ public sealed partial class GameCode
 
     // Day end, lap end and tutorial.
     public void UpdateTuto() { }
-    public void CheckTuto(int step) { }
+    /// <summary>True when tutorial step <paramref name="step"/> is reached.</summary>
+    public bool CheckTuto(int step) => false;
     public void NextDay(bool flag) { }
 
     /// <summary>The completion steps of a day (music, next-day button, analytics) that the day-end part fills in.</summary>
