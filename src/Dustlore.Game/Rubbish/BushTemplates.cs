@@ -33,7 +33,11 @@ public static class BushTemplates
 
     public static int LookOf(int type) => (type % BushLooks.SIZES) * BushLooks.VARIANTS + (type / BushLooks.SIZES) % BushLooks.VARIANTS;
 
-    public static Color Material(int type)
+    /// <summary>The colour of the body of a type's look (some looks keep their own body colour, paper or card).</summary>
+    public static Color Material(int type) => BushLooks.Parts(LookOf(type), Tint(type))[0].Color;
+
+    /// <summary>The strong colour a tier gives the coloured parts of its looks.</summary>
+    static Color Tint(int type)
     {
         Check(type);
         int tier = type / BushLooks.SIZES, size = type % BushLooks.SIZES;
@@ -49,7 +53,7 @@ public static class BushTemplates
     {
         string name = "Bush" + type.ToString(CultureInfo.InvariantCulture);
         int look = LookOf(type);
-        return new Template(name, runtime => Build(runtime, name, BushLooks.Parts(look, Material(type))));
+        return new Template(name, runtime => Build(runtime, name, BushLooks.Parts(look, Tint(type))));
     }
 
     static GameObject Build(Runtime runtime, string name, List<LevelPart> parts)
