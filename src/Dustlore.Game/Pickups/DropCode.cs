@@ -5,7 +5,7 @@ namespace Dustlore.Game;
 
 /// <summary>A money drop: thrown by a station or dropped by the drone, it lies until the player's inner body comes
 /// within 2.5 units, then flies to where that body stood and, within 0.5 units of that point, becomes a coin.</summary>
-public sealed class DropCode : Behaviour
+public sealed class DropCode : Behaviour, IDropCode
 {
     public const int STATUS_NULL = 0;
     public const int STATUS_THROW = 1000;
@@ -57,6 +57,8 @@ public sealed class DropCode : Behaviour
         if (air == 1) Throw(start, PickupMotion.Jitter(Runtime.Random, target, TARGET_JITTER, TARGET_JITTER));
         else FreeDown();
     }
+
+    void IDropCode.Init(Vector3 start, Vector3 target, bool thrown, int money) => Init(start, target, thrown ? 1 : 0, money);
 
     public void Throw(Vector3 start, Vector3 target)
     {

@@ -6,7 +6,7 @@ namespace Dustlore.Game;
 
 /// <summary>An energy lying on one of the level's energy points; it flies to the player like a drop and is counted
 /// on arrival.</summary>
-public sealed class EnergyCode : Behaviour
+public sealed class EnergyCode : Behaviour, IEnergyCode
 {
     public const int STATUS_NULL = 0;
     public const int STATUS_ACTIVE = 1000;

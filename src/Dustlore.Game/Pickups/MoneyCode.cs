@@ -5,7 +5,7 @@ namespace Dustlore.Game;
 
 /// <summary>A coin: it rises for 1 s above the point where a drop was picked up, then flies to the point under the
 /// money counter and credits its money there.</summary>
-public sealed class MoneyCode : Behaviour
+public sealed class MoneyCode : Behaviour, IMoneyCode
 {
     public const int STATUS_NULL = 0;
     public const int STATUS_UP = 1000;

@@ -27,6 +27,22 @@ public static class PickupTemplates
 
     public static Template Bag(Runtime runtime) => Get(runtime, BAG, BuildBag);
 
+    /// <summary>Gives the controller the drop, energy and coin templates wherever its scene left them empty.</summary>
+    public static void Assign(GameCode game)
+    {
+        var runtime = game.Runtime;
+        if (game.prefabDrop.Length < DROP_KINDS)
+        {
+            var drops = new Template?[DROP_KINDS];
+            game.prefabDrop.CopyTo(drops, 0);
+            game.prefabDrop = drops;
+        }
+        for (int i = 0; i < game.prefabDrop.Length; i++) game.prefabDrop[i] ??= Drop(runtime, i);
+        if (game.prefabEnergy.Length == 0) game.prefabEnergy = new Template?[1];
+        game.prefabEnergy[0] ??= Energy(runtime);
+        game.prefabMoney ??= Money(runtime);
+    }
+
     static Template Get(Runtime runtime, string name, Func<Runtime, GameObject> build) =>
         runtime.Templates.Get(name) ?? runtime.Templates.Register(name, build);
 

@@ -8,15 +8,6 @@ namespace Dustlore.Game;
 // and every query answers as an empty level would.
 public sealed partial class GameCode
 {
-    // World population and suction.
-    public void CreateBushs() { }
-    public void SetActiveBushs() { }
-    public void CreateEnergys() { }
-    public void CreateMouses() { }
-    public void UpdateMouses() { }
-    public void UpdateBushs() { }
-    public void CehckStartCarry() { }
-
     // The windows a grant redraws or closes.
     public void UpdateUIUpgradeBase(int kind) { }
     public void UpdateUIClientBase() { }
@@ -39,6 +30,7 @@ public sealed partial class GameCode
 
     // Day end, lap end and tutorial.
     public void UpdateTuto() { }
+    /// <summary>True when tutorial step <paramref name="step"/> is reached.</summary>
     public bool CheckTuto(int step) => false;
     public void NextDay(bool flag) { }
 

@@ -9,9 +9,6 @@ public sealed partial class GameCode
     /// <summary>Bags flying to a dust box land within this much of its bag point (x, z); to the booth, the booth's.</summary>
     static readonly Vector2 DustBoxBagSpread = new(0.3f, 0.1f), BoothBagSpread = new(0.2f, 0.075f);
 
-    /// <summary>The character's own component, for its carried bags.</summary>
-    MyselfCode? Carrier => objectMyself?.GetComponent<MyselfCode>();
-
     /// <summary>The player walks into dust box <paramref name="index"/>: everything carried goes in, one bag flies per
     /// carried bag, and the first-day tutorial moves on.</summary>
     public void HitDustBox(int index)
@@ -37,14 +34,15 @@ public sealed partial class GameCode
     /// to <paramref name="target"/>, spread by up to <paramref name="spread"/> on x and z.</summary>
     void ThrowCarriedBags(int type, Vector3 target, Vector2 spread)
     {
-        var carrier = Carrier;
+        var carrier = myselfCode;
         int n = carrier?.chaser_count ?? 0;
         mainCode!.data_weight = 0;
         mainCode.SaveData();
         carrier?.SetChaser(0);
-        for (int i = 0; i < n && carrier != null && i < carrier.objectChaser.Length; i++)
+        var chasers = carrier?.objectChaser ?? [];
+        for (int i = 0; i < n; i++)
         {
-            var from = carrier.objectChaser[i]?.Transform.Position ?? carrier.Transform.Position;
+            var from = (i < chasers.Length ? chasers[i] : null)?.Transform.Position ?? objectMyself?.Transform.Position ?? target;
             CreateBag(type, from, PickupMotion.Jitter(Runtime.Random, target, spread.X, spread.Y), -1);
         }
     }
@@ -138,15 +136,9 @@ public sealed partial class GameCode
 
     void ThrowDrop(int type, Vector3 from, Vector3 to, int money)
     {
-        var drop = Runtime.Instantiate(PickupTemplates.Drop(Runtime, type), from, Quaternion.Identity);
-        drop.GetComponent<DropCode>()?.Init(from, to, 1, money);
-    }
-
-    /// <summary>A coin rising from where a drop was picked up.</summary>
-    public void CreateMoney(Vector3 position, int money)
-    {
-        var coin = Runtime.Instantiate(PickupTemplates.Money(Runtime), position, Quaternion.Identity);
-        coin.GetComponent<MoneyCode>()?.Init(position, money);
+        var template = type >= 0 && type < prefabDrop.Length ? prefabDrop[type] : null;
+        var drop = Runtime.Instantiate(template ?? PickupTemplates.Drop(Runtime, type), from, Quaternion.Identity);
+        drop.GetComponent<IDropCode>()?.Init(from, to, true, money);
     }
 
     static Vector3 Point(GameObject? point, GameObject fallback) => (point ?? fallback).Transform.Position;

@@ -35,6 +35,7 @@ public static class GameHud
         BuildSideButtons(root, game);
         BuildBottom(root, game);
         WalletHud.Build(root, game);
+        FullIndicator.Build(root, game);
         game.objectUIBoothCover = Cover(root, "objectUIBoothCover", Color.Clear);
         BuildFade(runtime, game);
         return canvas;

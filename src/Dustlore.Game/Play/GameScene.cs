@@ -34,6 +34,7 @@ public static class GameScene
         GameHud.Build(runtime, game);
         GameWindowRoots.Build(runtime, game);
         game.objectDemo = parts.Demo?.Invoke(runtime) ?? DemoStandIn(runtime, game);
+        PickupTemplates.Assign(game);
         return game;
     }
 

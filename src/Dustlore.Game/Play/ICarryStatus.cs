@@ -6,8 +6,12 @@ public interface ICarryStatus
 {
     const int STATUS_CLOSED = 1000;
     const int STATUS_WAIT = 2000;
+    const int STATUS_LOAD = 3000;
 
     int status { get; }
+
+    /// <summary>The load the cart carries to its dust box.</summary>
+    float weight { get; set; }
 
     void SetStatus(int status, int finish_index);
 }

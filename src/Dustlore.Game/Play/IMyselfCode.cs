@@ -43,9 +43,6 @@ public interface IMyselfCode
     /// <summary>Rebuilds the body and gauge from the upgrade levels of the record.</summary>
     void SetBody();
 
-    /// <summary>Shows or hides the "full" sign of a load at capacity.</summary>
-    void SetFull(bool flag);
-
     /// <summary>The effect of a level bought.</summary>
     void PlayUpgrade();
 
@@ -54,4 +51,27 @@ public interface IMyselfCode
 
     /// <summary>The drone's board opened (true) or closed at once.</summary>
     void DroneBoardOpenDefault(bool flag);
+
+    /// <summary>True while the player rides the roomba: the suction uses the roomba's range, capacity and point.</summary>
+    bool roomba_mode { get; }
+
+    /// <summary>The current range model, the index of the suction point in use.</summary>
+    int range_index { get; }
+
+    /// <summary>How many bags trail behind the player now.</summary>
+    int chaser_count { get; }
+
+    /// <summary>The trailing bags, the first <see cref="chaser_count"/> of them shown.</summary>
+    GameObject?[] objectChaser { get; }
+
+    /// <summary>The suction points at the tip of each range model.</summary>
+    GameObject?[] objectMyselfStickPoint { get; }
+
+    GameObject? objectMyselfStickPointRoomba { get; }
+
+    /// <summary>Shows as many bags as the carried <paramref name="weight"/> fills.</summary>
+    void SetChaser(float weight);
+
+    /// <summary>The range and power models show the load is full, or not.</summary>
+    void SetFull(bool flag);
 }

@@ -12,5 +12,11 @@ public sealed partial class MyselfCode : IMyselfCode
     bool IMyselfCode.is_focus => is_focus;
     GameObject? IMyselfCode.objectMainCamera => objectMainCamera;
     GameObject? IMyselfCode.objectCameraBase => objectCameraBase;
+    bool IMyselfCode.roomba_mode => roomba_mode;
+    int IMyselfCode.range_index => range_index;
+    int IMyselfCode.chaser_count => chaser_count;
+    GameObject?[] IMyselfCode.objectChaser => objectChaser;
+    GameObject?[] IMyselfCode.objectMyselfStickPoint => objectMyselfStickPoint;
+    GameObject? IMyselfCode.objectMyselfStickPointRoomba => objectMyselfStickPointRoomba;
     void IMyselfCode.SetFocusPosSingle(Vector3 position, float wait, bool keepFocus) => SetFocusPosSingle(position, wait, keepFocus);
 }

@@ -35,7 +35,8 @@ public sealed class CarryCode : Behaviour, ICarryStatus
     public int finish_dust_box_index;
     public int status { get; set; }
     public float timer;
-    public float weight;
+    /// <summary>The load on board, written by the controller; not saved.</summary>
+    public float weight { get; set; }
     public float speed;
 
     protected override void Awake()

@@ -6,6 +6,7 @@ namespace Dustlore.Game.Tests.Play;
 sealed class FakeCart : Component, ICarryStatus
 {
     public int status { get; set; } = ICarryStatus.STATUS_CLOSED;
+    public float weight { get; set; }
     public readonly List<(int Status, int Finish)> Calls = new();
 
     public void SetStatus(int status, int finish_index)

@@ -30,10 +30,28 @@ sealed class FakeMyself : Behaviour, IMyselfCode
         if (FocusFailures-- > 0) throw new InvalidOperationException("the camera rig is not ready");
     }
 
+    public bool roomba_mode { get; set; }
+    public int range_index { get; set; }
+    public int chaser_count { get; set; }
+    public GameObject?[] objectChaser { get; set; } = new GameObject?[8];
+    public GameObject?[] objectMyselfStickPoint { get; set; } = new GameObject?[1];
+    public GameObject? objectMyselfStickPointRoomba { get; set; }
+
+    /// <summary>The load given to the last <see cref="SetChaser"/>.</summary>
+    public float ChaserWeight;
+
+    public void SetChaser(float weight)
+    {
+        ChaserWeight = weight;
+        chaser_count = (int)MathF.Ceiling(weight / 10f);
+        Calls.Add("SetChaser");
+    }
+
+    public void SetFull(bool flag) => Calls.Add("SetFull " + flag);
+
     public void CheckBoost() => Calls.Add("CheckBoost");
     public void SetRoombaTime(float time) => Calls.Add("Roomba " + time);
     public void SetBody() => Calls.Add("SetBody");
-    public void SetFull(bool flag) => Calls.Add("SetFull " + flag);
     public void PlayUpgrade() => Calls.Add("PlayUpgrade");
     public void SetRoomba(bool flag) => Calls.Add("SetRoomba " + flag);
     public void DroneBoardOpenDefault(bool flag) => Calls.Add("DroneBoard " + flag);

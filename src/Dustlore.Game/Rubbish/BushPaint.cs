@@ -1,0 +1,25 @@
+using Dustlore.Engine;
+
+namespace Dustlore.Game;
+
+/// <summary>On a bush's "mesh": the colours of its detail parts, so the whole bush can turn grey (too heavy for the
+/// current power) and back. The body's own renderer is painted by whoever sets the bush's material.</summary>
+public sealed class BushPaint : Component
+{
+    MeshRenderer[] details = [];
+    Color[] colors = [];
+
+    internal void Capture()
+    {
+        var all = GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        all.RemoveAll(r => r.GameObject == GameObject);
+        details = all.ToArray();
+        colors = Array.ConvertAll(details, r => r.Color);
+    }
+
+    /// <summary>Every detail grey in <paramref name="grey"/>, or back to its own colour when null.</summary>
+    public void SetDetails(Color? grey)
+    {
+        for (int i = 0; i < details.Length; i++) details[i].Color = grey ?? colors[i];
+    }
+}
