@@ -10,6 +10,7 @@ namespace Dustlore.Game;
 public static class SpotModels
 {
     const float LidOpen = -110f;
+    static readonly Vector3 MoneyLidClosed = new(0, 0.65f, 0), MoneyLidOpen = new(0, 0.95f, -0.7f);
 
     public static void Boost(BoostCode code, GameObject? body, Vector3 size)
     {
@@ -21,7 +22,8 @@ public static class SpotModels
         Lid(basis, size, "#3a86ff");
         SpotParts.Part(basis, "Glow", PrimitiveShape.Sphere, new(0, size.Y * 0.8f, 0), new(size.X * 0.5f), "#fff3b0").SetActive(false);
         code.animatorBoostBase = basis.AddComponent(new Animator());
-        LidStates(code.animatorBoostBase, BoostCode.STATE_DEFAULT, BoostCode.STATE_OPEN, BoostCode.STATE_OPEN_DEFAULT, "Glow");
+        var hinge = code.animatorBoostBase.Transform.Find("Hinge")!.LocalPosition;
+        LidStates(code.animatorBoostBase, BoostCode.STATE_DEFAULT, BoostCode.STATE_OPEN, BoostCode.STATE_OPEN_DEFAULT, "Glow", "Hinge", hinge, hinge, new(LidOpen, 0, 0));
         code.effect = SpotParts.Sparkle(at, "Effect", new(0, size.Y * 0.4f, 0), "#fff3b0", "#4cc9f0", size.X * 0.35f);
     }
 
@@ -31,8 +33,7 @@ public static class SpotModels
         var basis = SpotParts.Pivot(at, "MoneyBoxBase", new(0, -size.Y / 2, 0));
         var box = SpotParts.Part(basis, "MoneyBox", PrimitiveShape.Box, new(0, size.Y * 0.38f, 0), new(size.X, size.Y * 0.76f, size.Z), "#f9c74f", shadow: true);
         // Children of the scaled box are in box units.
-        var hinge = SpotParts.Pivot(box, "Hinge", new(0, 0.5f, -0.5f));
-        SpotParts.Part(hinge, "BoostBox_lid", PrimitiveShape.Box, new(0, 0.15f, 0.5f), new(1.06f, 0.3f, 1.06f), "#f8961e");
+        SpotParts.Part(box, "BoostBox_lid", PrimitiveShape.Box, MoneyLidClosed, new(1.06f, 0.3f, 1.06f), "#f8961e");
         var coins = SpotParts.Pivot(box, "Coins", new(0, 0.5f, 0));
         for (int i = 0; i < 5; i++)
             SpotParts.Part(coins, "Coin", PrimitiveShape.Cylinder, new((i % 3 - 1) * 0.25f, 0.05f + i * 0.06f, (i % 2) * 0.2f - 0.1f), new(0.3f, 0.04f, 0.3f), "#ffd60a");
@@ -43,8 +44,9 @@ public static class SpotModels
         code.meshBody = [new(PrimitiveShape.Box, Color.Hex("#f9c74f")), new(PrimitiveShape.Box, Color.Hex("#ff8fab"))];
         code.meshTop = [new(PrimitiveShape.Box, Color.Hex("#f8961e")), new(PrimitiveShape.Box, Color.Hex("#c9184a"))];
         code.animatorMoneyBoxBase = basis.AddComponent(new Animator());
+        // The lid lifts off and tips back behind the box, showing the coins.
         LidStates(code.animatorMoneyBoxBase, MoneyBoxCode.STATE_DEFAULT, MoneyBoxCode.STATE_OPEN_WITH_MONEY, MoneyBoxCode.STATE_OPEN_DEFAULT,
-            "MoneyBox/Coins", "MoneyBox/Hinge");
+            "MoneyBox/Coins", MoneyBoxCode.LID, MoneyLidClosed, MoneyLidOpen, new(-70, 0, 0));
         code.effect = SpotParts.Sparkle(at, "Effect", new(0, size.Y * 0.4f, 0), "#ffe66d", "#f8961e", size.X * 0.35f);
     }
 
@@ -126,17 +128,21 @@ public static class SpotModels
         SpotParts.Part(hinge, "Lid", PrimitiveShape.Box, new(0, size.Y * 0.12f, size.Z / 2), new(size.X * 1.05f, size.Y * 0.24f, size.Z * 1.05f), color);
     }
 
-    /// <summary>Closed; opening (the lid swings back over 0.4 s and the content shows); held open and empty.</summary>
-    static void LidStates(Animator animator, string closed, string opening, string open, string content, string hinge = "Hinge")
+    /// <summary>Closed; opening (the lid moves to its open pose over 0.4 s and the content shows); held open and empty.</summary>
+    static void LidStates(Animator animator, string closed, string opening, string open, string content, string lid,
+        Vector3 closedAt, Vector3 openAt, Vector3 openAngles)
     {
         animator.AddState(closed, new AnimationClip(closed, 0.1f)
-            .LocalEulerAngles(hinge, (0, Vector3.Zero))
+            .LocalPosition(lid, (0, closedAt))
+            .LocalEulerAngles(lid, (0, Vector3.Zero))
             .Active(content, (0, false)));
         animator.AddState(opening, new AnimationClip(opening, 0.4f) { Interpolation = Interpolation.Smooth }
-            .LocalEulerAngles(hinge, (0, Vector3.Zero), (0.4f, new Vector3(LidOpen, 0, 0)))
+            .LocalPosition(lid, (0, closedAt), (0.4f, openAt))
+            .LocalEulerAngles(lid, (0, Vector3.Zero), (0.4f, openAngles))
             .Active(content, (0, true)));
         animator.AddState(open, new AnimationClip(open, 0.1f)
-            .LocalEulerAngles(hinge, (0, new Vector3(LidOpen, 0, 0)))
+            .LocalPosition(lid, (0, openAt))
+            .LocalEulerAngles(lid, (0, openAngles))
             .Active(content, (0, false)));
         animator.DefaultState = closed;
     }
