@@ -59,13 +59,12 @@ public sealed class ClientCode : Behaviour
     }
 
     /// <summary>The mood the missions call for now.</summary>
-    public int Mood()
-    {
-        if (gameCode == null) return status;
-        bool unclaimed = gameCode.CheckComplete(1) > 0;
-        if (gameCode.CheckComplete(0) == -1) return unclaimed ? STATUS_CHECK : STATUS_HAPPY;
-        return unclaimed ? STATUS_CHECK : StartMood();
-    }
+    public int Mood() => gameCode == null ? status : MoodFor(gameCode.CheckComplete(0) == -1, gameCode.CheckComplete(1) > 0, StartMood());
+
+    /// <summary>A reached mission waiting to be claimed shows the check; with every mission reached and claimed the
+    /// client is happy; otherwise it keeps the day's start mood.</summary>
+    public static int MoodFor(bool allReached, bool unclaimed, int startMood) =>
+        unclaimed ? STATUS_CHECK : allReached ? STATUS_HAPPY : startMood;
 
     /// <summary>The message on the first day of each lap, tears on the others.</summary>
     int StartMood()
