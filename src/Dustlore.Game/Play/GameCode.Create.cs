@@ -20,6 +20,7 @@ public sealed partial class GameCode
             utilityCode = Runtime.Find("UtilityCode")?.GetComponent<UtilityCode>();
             myselfCode ??= objectMyself?.GetComponent<IMyselfCode>();
             ShowLanguageTexts();
+            Runtime.Diagnostics.Register(DIAGNOSTICS_SECTION, Describe);
             level_scene_name = LevelSceneName(DayNumber);
             if (!Runtime.Scenes.IsRegistered(level_scene_name)) throw new InvalidOperationException("No level scene \"" + level_scene_name + "\".");
             Runtime.Scenes.LoadScene(level_scene_name, LoadSceneMode.Additive);
@@ -32,6 +33,18 @@ public sealed partial class GameCode
         }
     }
 
+    public const string DIAGNOSTICS_SECTION = "game";
+
+    /// <summary>The play state and every open window flag, for a developer's dump.</summary>
+    public IReadOnlyDictionary<string, object?> Describe()
+    {
+        var open = new List<string>();
+        foreach (var w in GameWindows.All)
+            if (w.Flag(this)) open.Add(w.FlagName);
+        if (window_client_from_ui_button) open.Add(nameof(window_client_from_ui_button));
+        return new Dictionary<string, object?> { ["state"] = state, ["level"] = level_scene_name, ["openWindows"] = open };
+    }
+
     /// <summary>True when creation failed and the scene is on its way back to "main": nothing else runs.</summary>
     public bool failed;
 
@@ -39,6 +52,11 @@ public sealed partial class GameCode
     public static string LevelSceneName(int day) =>
         IsLevelDay(day) ? "day" + day.ToString(CultureInfo.InvariantCulture)
             : throw new ArgumentOutOfRangeException(nameof(day), day, "The days table names no level for this day number (levels are 1 to 46).");
+
+    /// <summary>The rubbish layout of a day, "data" followed by the day number 1 to 46; anything else is refused.</summary>
+    public static string LayoutName(int day) =>
+        IsLevelDay(day) ? "data" + day.ToString(CultureInfo.InvariantCulture)
+            : throw new ArgumentOutOfRangeException(nameof(day), day, "The days table names no layout for this day number (layouts are 1 to 46).");
 
     public static bool IsLevelDay(int day) => day >= LevelFile.FirstDay && day <= LevelFile.LastDay;
 

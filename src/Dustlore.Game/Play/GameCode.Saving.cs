@@ -8,7 +8,11 @@ public sealed partial class GameCode
     /// does: after a crash the saved weight never sits beside rubbish that is lying again.</summary>
     void WatchRecordCommits() => Runtime.Prefs.Committing += SaveBushesWithRecord;
 
-    protected override void OnDestroy() => Runtime.Prefs.Committing -= SaveBushesWithRecord;
+    protected override void OnDestroy()
+    {
+        Runtime.Prefs.Committing -= SaveBushesWithRecord;
+        Runtime.Diagnostics.Unregister(DIAGNOSTICS_SECTION);
+    }
 
     void SaveBushesWithRecord()
     {

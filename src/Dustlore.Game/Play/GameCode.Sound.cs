@@ -2,12 +2,11 @@ namespace Dustlore.Game;
 
 public sealed partial class GameCode
 {
-    /// <summary>The sound component, reached through <see cref="MainCode"/> once it carries one; silent until then.</summary>
-    void PlaySE(int index, bool countUse = true) { }
+    void PlaySE(int index, bool countUse = true) => mainCode?.soundCode?.PlaySE(index, countUse);
 
-    void PlayBGM(int index, bool loop) { }
+    void PlayBGM(int index, bool loop) => mainCode?.soundCode?.PlayBGM(index, loop);
 
-    void StopBGM() { }
+    void StopBGM() => mainCode?.soundCode?.StopBGM();
 
     /// <summary>Sound effect 0 and a vibration: the feedback of a window opening or closing and of a button.</summary>
     void Feedback()

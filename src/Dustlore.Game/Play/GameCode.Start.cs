@@ -184,18 +184,15 @@ public sealed partial class GameCode
         if (mainCode == null) return;
         int slot = Math.Clamp(totalDay - 1, 0, mainCode.data_day_play_count.Length - 1);
         mainCode.data_day_play_count[slot] += 1;
-        var ga = Runtime.Find("GACode")?.GetComponent<GACode>();
+        var ga = mainCode.gaCode;
         if (mainCode.data_day_play_count[slot] == 1)
         {
             ga?.LevelStart(totalDay);
-            TenjinEventStart(totalDay);
+            mainCode.TenjinEventStart(totalDay);
         }
         ga?.GameStart(totalDay);
         mainCode.SaveData();
     }
-
-    /// <summary>The attribution milestone of a day's first start; sent by the scene-flow part of the record.</summary>
-    void TenjinEventStart(int totalDay) { }
 
     /// <summary>The partner opt-in reward's set-up for the day, with <see cref="OnBrightSdkCallback"/> as its answer.</summary>
     void SetupBrightSdk(int totalDay) { }
@@ -211,7 +208,23 @@ public sealed partial class GameCode
         }
         foreach (var go in (GameObject?[])[objectUIButtonConfig, objectUIEnergyBase, objectUIMoneyBase, objectUITicketBase, objectTutoTop,
                      objectUIButtonRespawn, objectUIButtonClient, objectUIButtonVideo, objectUIMugenBase, objectUIDayBase,
-                     objectUIButtonSkin, objectMyself, objectClient, objectUICompleteGauge])
+                     objectUIButtonSkin, objectClient, objectUICompleteGauge, objectUIButtonFund])
             SetShown(go, false);
+        HidePlayerForIntro();
+    }
+
+    /// <summary>The character carries the camera rig, so hiding the whole character would leave the intro without a
+    /// camera: its other parts are hidden and its input switched off instead.</summary>
+    void HidePlayerForIntro()
+    {
+        if (objectMyself == null) return;
+        if (mainCamera == null || !mainCamera.Transform.IsChildOf(objectMyself.Transform))
+        {
+            objectMyself.SetActive(false);
+            return;
+        }
+        foreach (var child in objectMyself.Transform.Children)
+            if (!mainCamera.Transform.IsChildOf(child)) child.GameObject.SetActive(false);
+        if (myselfCode != null) myselfCode.active = false;
     }
 }

@@ -33,7 +33,7 @@ public static class GameScene
         game.objectSkin3D = new GameObject(runtime, "Skin3D");
         GameHud.Build(runtime, game);
         GameWindowRoots.Build(runtime, game);
-        game.objectDemo = parts.Demo?.Invoke(runtime) ?? DemoStandIn(runtime);
+        game.objectDemo = parts.Demo?.Invoke(runtime) ?? DemoStandIn(runtime, game);
         return game;
     }
 
@@ -79,12 +79,20 @@ public static class GameScene
         game.myselfCode = player.GetComponent<IMyselfCode>();
     }
 
-    /// <summary>The intro's card until the intro itself is built.</summary>
-    static GameObject DemoStandIn(Runtime runtime)
+    /// <summary>The intro's card until the intro's animation is built: its start button, during play, ends the intro
+    /// through the intro's own component.</summary>
+    static GameObject DemoStandIn(Runtime runtime, GameCode game)
     {
         var canvas = UiFactory.Canvas(runtime, "Demo", GameUiStyle.Reference, sortOrder: 25);
-        var card = UiFactory.Panel(canvas.Transform, "Card", new Vector2(0, 0), new Vector2(440, 220), GameUiStyle.PanelWhite);
-        GameUiStyle.InkText(card.Transform, "text", "Let's clean up!", new Vector2(0, 0), new Vector2(420, 80), GameUiStyle.TitleType);
+        UiFactory.AddImage(UiFactory.Fill(canvas.Transform, "Cover"), null, GameUiStyle.Cover);
+        var card = UiFactory.Panel(canvas.Transform, "Card", Vector2.Zero, new Vector2(440, 260), GameUiStyle.PanelWhite);
+        GameUiStyle.InkText(card.Transform, "text", "Let's clean up!", new Vector2(0, 50), new Vector2(420, 70), GameUiStyle.TitleType);
+        var start = UiFactory.Button(card.Transform, "ButtonStart", "START", new Vector2(0, -60), new Vector2(260, 84), GameUiStyle.Green, GameUiStyle.TitleType);
+        var demo = canvas.GameObject.AddComponent(new DemoCode());
+        start.OnClick.AddListener(() =>
+        {
+            if (game.state == GameCode.STATE_PLAY) demo.finish();
+        });
         return canvas.GameObject;
     }
 }

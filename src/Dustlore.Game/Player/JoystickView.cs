@@ -19,30 +19,34 @@ public sealed class JoystickView : Behaviour
         .Add(Circle(new(50, 48), 14), Color.Hex("#e6f4ff"))
         .Paint("joystick_knob", 128, 128));
 
-    public Camera? camera;
-    public GameObject? objectController, objectControllerIn;
-    public Image? baseImage, knobImage;
-    /// <summary>World units of the joystick camera covered by the base's radius and by the knob's.</summary>
-    public float baseRadius = 0.8f, knobRadius = 0.36f;
+    /// <summary>The orthographic joystick camera whose world holds <see cref="Base"/> and <see cref="Knob"/>.</summary>
+    public Camera? Camera { get; set; }
+    public GameObject? Base { get; set; }
+    public GameObject? Knob { get; set; }
+    public Image? BaseImage { get; set; }
+    public Image? KnobImage { get; set; }
+    /// <summary>World units of the joystick camera covered by the base's radius.</summary>
+    public float BaseRadius { get; set; } = 0.8f;
+    public float KnobRadius { get; set; } = 0.36f;
 
     public static Sprite RingSprite => ring.Value;
     public static Sprite KnobSprite => knob.Value;
 
     protected override void LateUpdate()
     {
-        if (camera == null || baseImage == null || knobImage == null) return;
-        bool shown = objectController != null && objectController.ActiveInHierarchy;
-        if (baseImage.GameObject.ActiveSelf != shown) baseImage.GameObject.SetActive(shown);
+        if (Camera == null || BaseImage == null || KnobImage == null) return;
+        bool shown = Base != null && Base.ActiveInHierarchy;
+        if (BaseImage.GameObject.ActiveSelf != shown) BaseImage.GameObject.SetActive(shown);
         if (!shown) return;
         var canvas = GetComponent<Canvas>();
-        float pixelsPerUnit = camera.PixelHeight / (2f * camera.OrthographicSize) / (canvas?.ScaleFactor ?? 1f);
-        Place(baseImage, objectController!, baseRadius * pixelsPerUnit);
-        if (objectControllerIn != null) Place(knobImage, objectControllerIn, knobRadius * pixelsPerUnit);
+        float pixelsPerUnit = Camera.PixelHeight / (2f * Camera.OrthographicSize) / (canvas?.ScaleFactor ?? 1f);
+        Place(BaseImage, Base!, BaseRadius * pixelsPerUnit);
+        if (Knob != null) Place(KnobImage, Knob, KnobRadius * pixelsPerUnit);
     }
 
     void Place(Image image, GameObject target, float radius)
     {
-        var screen = camera!.WorldToScreenPoint(target.Transform.Position);
+        var screen = Camera!.WorldToScreenPoint(target.Transform.Position);
         var rt = image.RectTransform;
         rt.SizeDelta = new Vector2(2 * radius);
         image.Transform.Position = new Vector3(screen.X, screen.Y, 0);

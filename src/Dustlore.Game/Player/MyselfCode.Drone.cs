@@ -34,7 +34,7 @@ public sealed partial class MyselfCode
         {
             int day = mainCode!.data_day_index;
             int money = data.getDataDays_DroneMoneyNum(day, 0) * data.getDataDays_DroneMoneyNum(day, 1);
-            text.text = "+" + money.ToString(CultureInfo.InvariantCulture);
+            text.Text = "+" + money.ToString(CultureInfo.InvariantCulture);
         }
     }
 

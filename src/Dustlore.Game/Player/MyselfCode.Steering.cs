@@ -24,12 +24,11 @@ public sealed partial class MyselfCode
         var pointer = Runtime.Pointer;
         float dt = Time.DeltaTime;
         float m = 0f;
-        var v = Vector2.Zero;
         if (pointer.Pressed) Press(pointer.Position);
         if (pointer.IsDown)
         {
             Hold(pointer.Position);
-            v = DragVector();
+            var v = DragVector();
             m = v.Length();
             if (m >= DRAG_THRESHOLD)
             {

@@ -131,6 +131,12 @@ public sealed partial class MyselfCode : Behaviour
         UpdateInput();
     }
 
+    /// <summary>A focus move cut short by the scene's end must not leave the UI deaf in the next scene.</summary>
+    protected override void OnDestroy()
+    {
+        if (is_focus && eventSystem != null) eventSystem.EventsEnabled = true;
+    }
+
     DataCode? Data => mainCode?.dataCode;
 
     void LogStarPoints(DataCode data)

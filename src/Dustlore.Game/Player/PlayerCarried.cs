@@ -60,7 +60,7 @@ public static class PlayerCarried
     /// <summary>Bag <paramref name="index"/> of the chain, hidden and at scale 0 until the load needs it.</summary>
     public static GameObject Chaser(Transform anchor, int index)
     {
-        var root = Node(anchor, "Chaser" + index, new Vector3(0, 0.36f, -ChaserSpacing * index));
+        var root = Node(anchor, "Chaser" + index, new Vector3(0, ChaserTrail.BagHeight, -ChaserSpacing * index));
         var bag = Ball(root, "bag", Vector3.Zero, new Vector3(0.62f, 0.68f, 0.62f), BagPlain);
         bag.CastsBlobShadow = true;
         Ball(root, "Tie", new Vector3(0, 0.36f, 0), new Vector3(0.2f, 0.14f, 0.2f), Color.Hex("#b89a6a"));
@@ -127,7 +127,7 @@ public static class PlayerCarried
         Box(lid, "Plate", new Vector3(0, -0.02f, -0.2f), new Vector3(0.54f, 0.04f, 0.4f), Color.Hex("#ffd23a"));
         PlayerClips.AddBoardStates(board.GameObject.AddComponent(new Animator()));
         var on = Node(body, "on", new Vector3(0, 0.55f, 0));
-        Node(on, "Text", Vector3.Zero).GameObject.AddComponent(new WorldText { text = "+0", Size = 0.5f, Color = Color.Hex("#ffe23a") });
+        Node(on, "Text", Vector3.Zero).GameObject.AddComponent(new WorldText { Text = "+0", Size = 0.5f, Color = Color.Hex("#ffe23a") });
         var tap = Node(body, MyselfCode.DRONE_COLLIDER, Vector3.Zero);
         tap.GameObject.AddComponent(new SphereCollider { Radius = 0.7f, IsTrigger = true });
         Node(drone, "AddPoint", new Vector3(0, -0.3f, 0));

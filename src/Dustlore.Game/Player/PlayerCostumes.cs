@@ -206,7 +206,7 @@ public static class PlayerCostumes
                 Box(b, "Tie", new Vector3(0, 0.36f, -0.245f), new Vector3(0.07f, 0.26f, 0.04f), Gold);
                 Box(b, "Shades", new Vector3(0, 0.95f, -0.27f), new Vector3(0.4f, 0.1f, 0.04f), Ink);
                 for (int i = 0; i < 5; i++)
-                    Ball(b, "Chain" + i, new Vector3(-0.16f + i * 0.08f, 0.56f - MathF.Abs(i - 2) * -0.03f - 0.06f, -0.22f), 0.06f, Gold);
+                    Ball(b, "Chain" + i, new Vector3(-0.16f + i * 0.08f, 0.5f + MathF.Abs(i - 2) * 0.03f, -0.22f), 0.06f, Gold);
                 Ball(b, "Flower", new Vector3(-0.17f, 0.46f, -0.22f), 0.08f, Color.Hex("#ff3a7a"));
                 break;
         }

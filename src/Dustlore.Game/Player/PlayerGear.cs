@@ -36,7 +36,7 @@ public static class PlayerGear
 
     public static GameObject Power(Transform parent, int index)
     {
-        float s = 1f + index * 0.012f;
+        float s = 1f + index * 0.016f;
         var color = TierColor(index);
         var root = Node(parent, "Power" + index, Vector3.Zero);
         var z = 0.36f + 0.12f * (s - 1f);

@@ -117,6 +117,7 @@ public static class PlayerModel
         var anchor = Node(back, "ChaserOrign", new Vector3(0, 0, -1f));
         m.objectChaserOrign = anchor.GameObject;
         for (int i = 0; i < MyselfCode.CHASER_COUNT; i++) m.objectChaser[i] = PlayerCarried.Chaser(anchor, i);
+        anchor.GameObject.AddComponent(new ChaserTrail { Bags = m.objectChaser });
         for (int i = 0; i < MyselfCode.CAT_COUNT; i++) m.objectCat[i] = PlayerCarried.Cat(angle, i);
         m.objectArrow = PlayerCarried.Arrow(root, root);
         m.objectDroneBase = PlayerCarried.DroneDock(root);
@@ -151,13 +152,13 @@ public static class PlayerModel
 
         var canvas = UiFactory.Canvas(runtime, "JoystickCanvas", sortOrder: -10);
         canvas.Transform.SetParent(rig.Transform, true);
-        var view = canvas.GameObject.AddComponent(new JoystickView { camera = m.camera, objectController = controller.GameObject, objectControllerIn = knob.GameObject });
+        var view = canvas.GameObject.AddComponent(new JoystickView { Camera = m.camera, Base = controller.GameObject, Knob = knob.GameObject });
         var baseImage = UiFactory.Image(canvas.Transform, "Base", Vector2.Zero, new Vector2(100), JoystickView.RingSprite);
         baseImage.RaycastTarget = false;
         var knobImage = UiFactory.Image(baseImage.Transform, "Knob", Vector2.Zero, new Vector2(50), JoystickView.KnobSprite);
         knobImage.RaycastTarget = false;
         baseImage.GameObject.SetActive(false);
-        view.baseImage = baseImage;
-        view.knobImage = knobImage;
+        view.BaseImage = baseImage;
+        view.KnobImage = knobImage;
     }
 }

@@ -51,4 +51,30 @@ public class GameSceneTests
         Assert.NotNull(f.Runtime.Find("NavMeshBase")!.GetComponent<NavMeshSurface>()!.NavMesh);
         Assert.False(f.Runtime.Find("NavMeshBase/Zone")!.GetComponent<MeshRenderer>()!.Enabled);
     }
+
+    [Fact]
+    public void Without_its_own_intro_the_scene_ends_the_intro_at_a_tap_on_start_during_play()
+    {
+        using var f = new PlayFixture(record: m => m.data_demo = 0).Playing();
+        f.Run(0.5f);
+        var start = f.Runtime.Find("Demo/Card/ButtonStart")!;
+        Assert.True(f.Runtime.Ui.Click(start));
+        Assert.Equal(1, f.Main.data_demo);
+        Assert.Equal(GameCode.STATE_FADE, f.Game.state);
+        f.Run(2.1f);
+        Assert.Equal("NextDay3", f.Loaded[^1]);
+    }
+
+    [Fact]
+    public void During_the_intro_the_character_is_hidden_but_its_camera_still_films()
+    {
+        using var f = new PlayFixture(record: m => m.data_demo = 0);
+        GameScene.Register(f.Runtime);
+        f.Load();
+        var g = f.Game;
+        Assert.True(g.mainCamera!.GameObject.ActiveInHierarchy);
+        Assert.True(g.mainCamera.Transform.IsChildOf(g.objectMyself!.Transform));
+        Assert.False(g.objectMyselfInner!.ActiveInHierarchy);
+        Assert.False(g.myselfCode!.active);
+    }
 }

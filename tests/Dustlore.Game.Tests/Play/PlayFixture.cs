@@ -25,7 +25,9 @@ sealed class PlayFixture : IDisposable
     /// <summary>Levels build a booth named "prefabBooth" at (4, 0, 6).</summary>
     public bool LevelHasBooth = true;
 
-    public PlayFixture(string? dataDirectory = null, Action<MainCode>? record = null)
+    public SoundCode? Sound;
+
+    public PlayFixture(string? dataDirectory = null, Action<MainCode>? record = null, bool withSound = false)
     {
         DataDirectory = dataDirectory ?? TempFolder.Create();
         Runtime = new Runtime(new RuntimeOptions { DataDirectory = DataDirectory });
@@ -46,6 +48,12 @@ sealed class PlayFixture : IDisposable
             Max.Enabled = false;
             Kept("UtilityCode").AddComponent<UtilityCode>();
         });
+        if (withSound)
+        {
+            Sound = SoundCode.Create(Runtime);
+            Runtime.Scenes.DontDestroyOnLoad(Sound.GameObject);
+            Main.soundCode = Sound;
+        }
         Runtime.Step(Frame);
         Main.data_demo = 1;
         record?.Invoke(Main);

@@ -190,4 +190,28 @@ public class PlayLoopTests
         Assert.Equal(0.75f, viewport.X, 3);
         Assert.Equal(0.8f, viewport.Y, 3);
     }
+
+    [Fact]
+    public void The_vacuum_sounds_once_on_its_own_source_at_the_first_move()
+    {
+        using var f = new PlayFixture(withSound: true).Playing();
+        var source = f.Sound!.objectAudioSE3!.GetComponent<AudioSource>()!;
+        f.Myself.first_move = true;
+        f.Step(2);
+        Assert.NotNull(source.Clip);
+        Assert.Same(f.Sound.audioClipSe[5], source.Clip);
+        Assert.True(source.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 3)]
+    public void The_music_of_the_day_follows_its_completion(int complete, int music)
+    {
+        using var f = new PlayFixture(record: m => { m.data_day_first = 1; m.data_complete = complete; }, withSound: true).Load();
+        var source = f.Sound!.objectAudioBGM!.GetComponent<AudioSource>()!;
+        Assert.NotNull(source.Clip);
+        Assert.Same(f.Sound.audioClipBgm[music], source.Clip);
+        Assert.True(source.Loop);
+    }
 }

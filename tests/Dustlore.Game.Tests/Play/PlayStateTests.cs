@@ -102,6 +102,16 @@ public class PlayStateTests
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => GameCode.LevelSceneName(day));
         Assert.Throws<ArgumentOutOfRangeException>(() => GameCode.NextDaySceneName(day));
+        Assert.Throws<ArgumentOutOfRangeException>(() => GameCode.LayoutName(day));
+    }
+
+    [Theory]
+    [InlineData(1, "day1", "data1")]
+    [InlineData(46, "day46", "data46")]
+    public void Days_1_to_46_name_their_level_and_layout(int day, string level, string layout)
+    {
+        Assert.Equal(level, GameCode.LevelSceneName(day));
+        Assert.Equal(layout, GameCode.LayoutName(day));
     }
 
     [Theory]

@@ -59,7 +59,7 @@ public class WindowRegistryTests
     {
         using var f = new PlayFixture().Playing();
         Assert.False(f.Game.CloseWindow(id));
-        Assert.Empty(f.Myself.Calls.Where(c => c.StartsWith("Sift", StringComparison.Ordinal)));
+        Assert.DoesNotContain(f.Myself.Calls, c => c.StartsWith("Sift", StringComparison.Ordinal));
         Assert.True(f.Game.OpenWindow(id));
         var calls = f.Myself.Calls.ToList();
         bool active = f.Myself.active;
@@ -155,5 +155,17 @@ public class WindowRegistryTests
         Assert.False(f.Game.window_config);
         Assert.True(button.ActiveSelf);
         Assert.True(f.Myself.active);
+    }
+
+    [Fact]
+    public void The_developer_dump_lists_the_open_windows()
+    {
+        using var f = new PlayFixture().Playing();
+        f.Game.OpenWindow(GameWindowId.Upgrade);
+        f.Game.OpenWindow(GameWindowId.Fund);
+        var section = f.Runtime.Diagnostics.Snapshot().Single(s => s.Key == GameCode.DIAGNOSTICS_SECTION).Value;
+        var game = Assert.IsAssignableFrom<IReadOnlyDictionary<string, object?>>(section);
+        Assert.Equal(["window_fund", "window_upgrade"], Assert.IsAssignableFrom<IEnumerable<string>>(game["openWindows"]));
+        Assert.Equal(GameCode.STATE_PLAY, game["state"]);
     }
 }

@@ -186,6 +186,27 @@ public class BodyTests
         Assert.False(m.objectDroneBase!.Transform.Find(MyselfCode.DRONE_ON)!.GameObject.ActiveSelf);
         m.DroneBoardOpenDefault(false);
         Assert.True(m.objectDroneBase.Transform.Find(MyselfCode.DRONE_ON)!.GameObject.ActiveSelf);
-        Assert.Equal("+90", m.objectDroneBase.Transform.Find(MyselfCode.DRONE_ON_TEXT)!.GameObject.GetComponent<WorldText>()!.text);
+        Assert.Equal("+90", m.objectDroneBase.Transform.Find(MyselfCode.DRONE_ON_TEXT)!.GameObject.GetComponent<WorldText>()!.Text);
+    }
+
+    [Fact]
+    public void Bags_trail_behind_the_running_character_within_their_spacing()
+    {
+        using var f = new PlayerFixture(room: true, setUp: (main, _) => main.data_weight = 350);
+        f.Finger(PlayerFixture.Centre, true);
+        for (int i = 0; i < 90; i++) f.Finger(PlayerFixture.Centre + new Vector2(40, 0), true);
+        for (int i = 0; i < 60; i++) f.Finger(PlayerFixture.Centre + new Vector2(0, 40), true);
+
+        var m = f.Myself;
+        var leader = m.objectChaserOrign!.Transform.Position;
+        for (int i = 0; i < m.chaser_count; i++)
+        {
+            var bag = m.objectChaser[i]!.Transform.Position;
+            var gap = new Vector2(bag.X - leader.X, bag.Z - leader.Z).Length();
+            float link = i == 0 ? 0f : PlayerCarried.ChaserSpacing;
+            Assert.InRange(gap, link - 0.01f, link + 0.01f);
+            Assert.True(bag.Z < f.Position.Z - 0.5f, $"bag {i} at {bag} is not behind the character at {f.Position}");
+            leader = bag with { Y = leader.Y };
+        }
     }
 }

@@ -141,6 +141,18 @@ public class CameraTests
     }
 
     [Fact]
+    public void Character_destroyed_during_a_focus_move_gives_the_ui_back()
+    {
+        using var f = new PlayerFixture(room: true);
+        f.Myself.SetFocusPos(Target);
+        f.Run(1f);
+        Assert.False(f.Runtime.Ui.EventsEnabled);
+        Component.Destroy(f.Myself.GameObject);
+        f.Runtime.Step(PlayerFixture.Frame);
+        Assert.True(f.Runtime.Ui.EventsEnabled);
+    }
+
+    [Fact]
     public void Focus_freezes_the_character()
     {
         using var f = new PlayerFixture();

@@ -161,6 +161,25 @@ public class SteeringTests
     }
 
     [Fact]
+    public void Joystick_images_follow_the_joystick_on_the_screen()
+    {
+        using var f = new PlayerFixture();
+        var view = f.Runtime.Find(PlayerModel.ControllerCameraName)!.GetComponentInChildren<JoystickView>()!;
+        Assert.False(view.BaseImage!.GameObject.ActiveSelf);
+        f.Finger(PlayerFixture.Centre, true);
+        f.Finger(PlayerFixture.Centre + new Vector2(3 * Unit, 0), true);
+
+        Assert.True(view.BaseImage.GameObject.ActiveSelf);
+        var basePoint = view.BaseImage.Transform.Position;
+        Assert.Equal(PlayerFixture.Centre.X, basePoint.X, 2);
+        Assert.Equal(PlayerFixture.Centre.Y, basePoint.Y, 2);
+        // 0.575 units of a camera 10 units high on a 320-pixel screen.
+        Assert.Equal(0.575f * 32f, view.KnobImage!.Transform.Position.X - basePoint.X, 2);
+        f.Finger(PlayerFixture.Centre, false);
+        Assert.False(view.BaseImage.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Input_is_ignored_while_inactive_or_focused_but_the_camera_shift_runs()
     {
         using var f = new PlayerFixture();
