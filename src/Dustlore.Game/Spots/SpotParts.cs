@@ -53,7 +53,7 @@ public static class SpotParts
     public static WorldText Text(GameObject parent, string name, string text, Vector3 position, float size, string color)
     {
         var go = Pivot(parent, name, position);
-        return go.AddComponent(new WorldText { text = text, Size = size, Color = Color.Hex(color) });
+        return go.AddComponent(new WorldText { Text = text, Size = size, Color = Color.Hex(color) });
     }
 
     /// <summary>The station's body drawn by the level is replaced by the display's own model; its collider stays.</summary>

@@ -74,7 +74,7 @@ public class ClientCodeTests
         var message = client.objectInfo!.Transform.Find("base/Message")!;
         var shown = ClientCode.Languages.Select(l => "text_" + l).Where(n => message.Find(n)!.GameObject.ActiveSelf);
         Assert.Equal(text, Assert.Single(shown));
-        Assert.False(string.IsNullOrWhiteSpace(message.Find(text)!.GameObject.GetComponent<WorldText>()!.text));
+        Assert.False(string.IsNullOrWhiteSpace(message.Find(text)!.GameObject.GetComponent<WorldText>()!.Text));
     }
 
     [Fact]
