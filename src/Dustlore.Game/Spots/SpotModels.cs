@@ -73,6 +73,10 @@ public static class SpotModels
         SpotParts.Part(grab, "ClawL", PrimitiveShape.Box, new(-0.12f, -0.2f, 0), new(0.06f, 0.25f, 0.1f), "#f15bb5").Transform.LocalRotation = Mathx.Euler(0, 0, -20);
         SpotParts.Part(grab, "ClawR", PrimitiveShape.Box, new(0.12f, -0.2f, 0), new(0.06f, 0.25f, 0.1f), "#f15bb5").Transform.LocalRotation = Mathx.Euler(0, 0, 20);
         (code.objectBoots, code.objectBag, code.objectGrab) = (boots, bag, grab);
+        // Before any saved state is read the stand already shows only its own kind.
+        boots.SetActive(code.Type == BoostTypes.Speed_Boots);
+        bag.SetActive(code.Type == BoostTypes.Capacity_Bag);
+        grab.SetActive(code.Type == BoostTypes.Capacity2_Grab);
         code.effect = SpotParts.Sparkle(at, "Effect", new(0, floor + size.Y * 0.35f, 0), "#ffffff", "#b5e48c", size.X * 0.4f);
     }
 
@@ -95,21 +99,24 @@ public static class SpotModels
         SpotParts.Part(roomba, "Bumper", PrimitiveShape.Box, new(0, 0.1f, 0.4f), new(0.6f, 0.08f, 0.08f), "#adb5bd");
         code.objectRoombaDummy = roomba;
 
+        // The battery and the free sign face the camera, which looks along +z whatever way the dock faces.
         var battery = SpotParts.Pivot(station, "Battery", new(0, 1.05f, -0.55f));
+        battery.Transform.Rotation = Quaternion.Identity;
         SpotParts.Part(battery, "Frame", PrimitiveShape.Box, Vector3.Zero, new(0.9f, 0.32f, 0.1f), "#212529");
         SpotParts.Part(battery, "Tip", PrimitiveShape.Box, new(0.5f, 0, 0), new(0.08f, 0.14f, 0.1f), "#212529");
-        var track = SpotParts.Pivot(battery, "Track", new(0, 0, 0.06f));
+        var track = SpotParts.Pivot(battery, "Track", new(0, 0, -0.06f));
         track.Transform.LocalScale = new Vector3(0.8f, 0.22f, 0.02f);
         code.objectGauge = SpotParts.Part(track, "Gauge", PrimitiveShape.Box, Vector3.Zero, Vector3.One, "#00ffaa");
-        var charging = SpotParts.Pivot(battery, "Charging", new(0, 0.35f, 0.06f));
+        var charging = SpotParts.Pivot(battery, "Charging", new(0, 0.35f, -0.06f));
         SpotParts.Part(charging, "BoltA", PrimitiveShape.Box, new(-0.03f, 0.06f, 0), new(0.07f, 0.16f, 0.02f), "#ffd166").Transform.LocalRotation = Mathx.Euler(0, 0, -25);
         SpotParts.Part(charging, "BoltB", PrimitiveShape.Box, new(0.03f, -0.06f, 0), new(0.07f, 0.16f, 0.02f), "#ffd166").Transform.LocalRotation = Mathx.Euler(0, 0, -25);
         (code.objectBattery, code.objectCharging) = (battery, charging);
 
         var free = SpotParts.Pivot(station, "Free", new(0.75f, 0, -0.5f));
+        free.Transform.Rotation = Quaternion.Identity;
         SpotParts.Part(free, "Post", PrimitiveShape.Cylinder, new(0, 0.45f, 0), new(0.06f, 0.45f, 0.06f), "#adb5bd");
         SpotParts.Part(free, "Board", PrimitiveShape.Box, new(0, 1.0f, 0), new(0.7f, 0.32f, 0.06f), "#06d6a0");
-        SpotParts.Text(free, "Text", "FREE", new(0, 1.0f, 0.05f), 0.26f, "#ffffff");
+        SpotParts.Text(free, "Text", "FREE", new(0, 1.0f, -0.05f), 0.26f, "#ffffff");
         code.objectFree = free;
 
         code.defaultPos = owner.Transform.Position;
