@@ -61,4 +61,39 @@ public class TriggerSpotTests
         Assert.Null(spot.gameCode);
         Assert.Empty(spot.Calls);
     }
+
+    /// <summary>Walking the inner body onto each spot of the first day's level, one after another, reports each
+    /// spot on entering and on leaving.</summary>
+    [Fact]
+    public void Every_spot_of_the_first_level_reports_the_player_walking_on_and_off()
+    {
+        using var f = new PlayFixture().Playing();
+        LevelInfo info = null!;
+        GameObject body = null!;
+        f.Runtime.Construct(() =>
+        {
+            info = LevelBuilder.Build(f.Runtime, LevelFile.Load(Repository.Levels, 1));
+            body = new GameObject(f.Runtime, TriggerSpotCode.PLAYER_INNER);
+            body.Transform.Position = new Vector3(0, 1, -200);
+            body.AddComponent(new SphereCollider { Radius = 0.3f });
+            body.AddComponent(new Rigidbody { IsKinematic = true });
+        });
+        SpotBehaviours.Attach(info);
+        f.Step();
+        var outer = info.Spots.Where(s => !s.IsInner).ToList();
+        foreach (var spot in outer)
+        {
+            body.Transform.Position = spot.Trigger.Transform.Position;
+            f.Step(2);
+            body.Transform.Position = new Vector3(0, 1, -200);
+            f.Step(2);
+        }
+        foreach (var spot in outer)
+        {
+            string name = spot.GameObject.GetComponent<TriggerSpotCode>()!.SpotName;
+            Assert.Contains("###:spot enter " + name, f.Log);
+            Assert.Contains("###:spot leave " + name, f.Log);
+        }
+        Assert.Contains(outer, s => s.Kind == LevelSpotKind.Boost);
+    }
 }
