@@ -23,6 +23,9 @@ public sealed class ClientCode : Behaviour
     public static readonly string[] Bubbles = ["base/Message", "base/Cry", "base/Check", "base/Happy"];
     public static readonly string[] Languages = ["en", "ja", "ko", "ge", "ru", "fr"];
 
+    /// <summary>"base/Message/text_" and each language code, built once: the poll sets the bubble every second.</summary>
+    static readonly string[] TextPaths = Array.ConvertAll(Languages, l => "base/Message/text_" + l);
+
     public UtilityCode? utilityCode;
     public GameCode? gameCode;
     public GameObject? objectClient;
@@ -59,13 +62,12 @@ public sealed class ClientCode : Behaviour
     }
 
     /// <summary>The mood the missions call for now.</summary>
-    public int Mood()
-    {
-        if (gameCode == null) return status;
-        bool unclaimed = gameCode.CheckComplete(1) > 0;
-        if (gameCode.CheckComplete(0) == -1) return unclaimed ? STATUS_CHECK : STATUS_HAPPY;
-        return unclaimed ? STATUS_CHECK : StartMood();
-    }
+    public int Mood() => gameCode == null ? status : MoodFor(gameCode.CheckComplete(0) == -1, gameCode.CheckComplete(1) > 0, StartMood());
+
+    /// <summary>A reached mission waiting to be claimed shows the check; with every mission reached and claimed the
+    /// client is happy; otherwise it keeps the day's start mood.</summary>
+    public static int MoodFor(bool allReached, bool unclaimed, int startMood) =>
+        unclaimed ? STATUS_CHECK : allReached ? STATUS_HAPPY : startMood;
 
     /// <summary>The message on the first day of each lap, tears on the others.</summary>
     int StartMood()
@@ -107,8 +109,9 @@ public sealed class ClientCode : Behaviour
             case STATUS_MESSAGE:
                 Child(Bubbles[0])?.SetActive(true);
                 string language = utilityCode?.CheckLanguage(SpotLookup.Main(Runtime, gameCode)?.debug_lang ?? 0) ?? "en";
-                foreach (var l in Languages) Child(Bubbles[0] + "/text_" + l)?.SetActive(false);
-                Child(Bubbles[0] + "/text_" + language)?.SetActive(true);
+                foreach (var path in TextPaths) Child(path)?.SetActive(false);
+                int shown = Array.IndexOf(Languages, language);
+                if (shown >= 0) Child(TextPaths[shown])?.SetActive(true);
                 state = STATE_SAD;
                 break;
             case STATUS_CRY:

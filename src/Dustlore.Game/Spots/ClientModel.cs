@@ -35,8 +35,8 @@ public static class ClientModel
         for (int i = 0; i < 2; i++)
             SpotParts.Part(head, "Eye", PrimitiveShape.Sphere, new((i * 2 - 1) * r * 0.18f, r * 0.05f, r * 0.46f), new(r * 0.1f), "#2b2d42");
 
-        code.objectRedCap = Accessory(head, "RedCap", (PrimitiveShape.Sphere, new(0, r * 0.2f, 0), new(r * 1.04f, r * 0.7f, r * 1.04f), "#e63946"),
-            (PrimitiveShape.Box, new(0, r * 0.25f, r * 0.5f), new(r * 0.8f, 0.04f, r * 0.45f), "#c1121f"));
+        code.objectRedCap = Accessory(head, "RedCap", (PrimitiveShape.Sphere, new(0, r * 0.3f, -r * 0.04f), new(r * 1.02f, r * 0.5f, r * 1.02f), "#e63946"),
+            (PrimitiveShape.Box, new(0, r * 0.3f, r * 0.5f), new(r * 0.8f, 0.04f, r * 0.4f), "#c1121f"));
         code.objectSunGrass = Accessory(head, "SunGrass", (PrimitiveShape.Box, new(-r * 0.18f, r * 0.05f, r * 0.5f), new(r * 0.3f, r * 0.16f, 0.04f), "#111111"),
             (PrimitiveShape.Box, new(r * 0.18f, r * 0.05f, r * 0.5f), new(r * 0.3f, r * 0.16f, 0.04f), "#111111"),
             (PrimitiveShape.Box, new(0, r * 0.08f, r * 0.5f), new(r * 0.1f, 0.03f, 0.03f), "#111111"));
@@ -44,8 +44,8 @@ public static class ClientModel
         code.objectStrawHat = Accessory(head, "StrawHat", (PrimitiveShape.Cylinder, new(0, r * 0.38f, 0), new(r * 1.8f, 0.03f, r * 1.8f), "#e9c46a"),
             (PrimitiveShape.Cylinder, new(0, r * 0.5f, 0), new(r * 0.9f, r * 0.15f, r * 0.9f), "#e9c46a"),
             (PrimitiveShape.Cylinder, new(0, r * 0.42f, 0), new(r * 0.92f, 0.03f, r * 0.92f), "#d62828"));
-        code.objectknithat = Accessory(head, "KnitHat", (PrimitiveShape.Sphere, new(0, r * 0.25f, 0), new(r * 1.05f, r * 0.75f, r * 1.05f), "#2a9d8f"),
-            (PrimitiveShape.Cylinder, new(0, r * 0.05f, 0), new(r * 1.08f, 0.06f, r * 1.08f), "#ffffff"),
+        code.objectknithat = Accessory(head, "KnitHat", (PrimitiveShape.Sphere, new(0, r * 0.32f, 0), new(r * 1.04f, r * 0.6f, r * 1.04f), "#2a9d8f"),
+            (PrimitiveShape.Cylinder, new(0, r * 0.2f, 0), new(r * 1.06f, 0.06f, r * 1.06f), "#ffffff"),
             (PrimitiveShape.Sphere, new(0, r * 0.66f, 0), new(r * 0.28f), "#ffffff"));
         code.objectSilkHat = Accessory(head, "SilkHat", (PrimitiveShape.Cylinder, new(0, r * 0.42f, 0), new(r * 1.3f, 0.03f, r * 1.3f), "#1b1b1e"),
             (PrimitiveShape.Cylinder, new(0, r * 0.75f, 0), new(r * 0.75f, r * 0.33f, r * 0.75f), "#1b1b1e"),

@@ -20,13 +20,22 @@ public abstract class TriggerSpotCode : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (gameCode != null && IsPlayer(other)) Enter(gameCode);
+        if (gameCode == null || !IsPlayer(other)) return;
+        Runtime.Log.Info("###:spot enter " + SpotName);
+        Enter(gameCode);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (gameCode != null && IsPlayer(other)) Leave(gameCode);
+        if (gameCode == null || !IsPlayer(other)) return;
+        Runtime.Log.Info("###:spot leave " + SpotName);
+        Leave(gameCode);
     }
+
+    /// <summary>The station the volume stands in front of ("Boost0", "prefabBooth"), or the volume itself.</summary>
+    public string SpotName => GameObject.Name.StartsWith("Trigger", StringComparison.Ordinal) && Transform.Parent is Transform owner
+        ? owner.GameObject.Name
+        : GameObject.Name;
 
     public static bool IsPlayer(Collider other) => string.Equals(other.GameObject.Name, PLAYER_INNER, StringComparison.Ordinal);
 
