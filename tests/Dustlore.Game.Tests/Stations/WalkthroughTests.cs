@@ -1,0 +1,62 @@
+using System.Text.Json;
+using Dustlore.Desktop;
+using Dustlore.Engine;
+using Dustlore.Game;
+
+namespace Dustlore.Game.Tests.Stations;
+
+/// <summary>The committed day-1 walkthrough, played headless by the real host from a fresh data folder.</summary>
+public class WalkthroughTests
+{
+    /// <summary>Watches the game scene for what the dump cannot show: the highest dust-box stock and the most drops alive.</summary>
+    sealed class Watch : Behaviour
+    {
+        public float MostInBox;
+        public int MostDrops;
+
+        protected override void Update()
+        {
+            if (Runtime.Find("GameCode")?.GetComponent<GameCode>() is not GameCode game || game.mainCode == null) return;
+            MostInBox = MathF.Max(MostInBox, game.mainCode.data_dust_box_weight[0]);
+            MostDrops = Math.Max(MostDrops, game.drop_count);
+        }
+    }
+
+    [Fact]
+    public void The_day_1_walkthrough_turns_rubbish_into_money_through_a_dust_box()
+    {
+        string dir = TempFolder.Create();
+        Watch watch = null!;
+        string Scenes(Runtime runtime)
+        {
+            string first = GameHost.RegisterScenes(runtime);
+            runtime.Construct(() =>
+            {
+                var go = new GameObject(runtime, "Watch");
+                watch = go.AddComponent<Watch>();
+                runtime.Scenes.DontDestroyOnLoad(go);
+            });
+            return first;
+        }
+        string input = Path.Combine(Repository.Root, "content", "walkthroughs", "day1.txt");
+        string dump = Path.Combine(dir, "dump.json");
+
+        int code = GameHost.Run(CommandLine.Parse(["--headless", "--seconds", "40", "--data-dir", dir, "--input", input, "--dump", dump]), TextWriter.Null, Scenes);
+
+        Assert.Equal(0, code);
+        using var json = JsonDocument.Parse(File.ReadAllText(dump));
+        var root = json.RootElement;
+        Assert.Equal(0, root.GetProperty("errorCount").GetInt32());
+        var prefs = root.GetProperty("prefs");
+        int firstMoney = int.Parse(JsonDocument.Parse(File.ReadAllText(Path.Combine(Repository.Tables, "data_v21_def.json"))).RootElement.GetProperty("first_money").GetString()!);
+        Assert.True(prefs.GetProperty("data_money").GetInt32() > firstMoney, "no coin reached the counter");
+        Assert.True(prefs.GetProperty("data_sticked").GetInt32() > 0, "no rubbish was sucked up");
+        Assert.True(watch.MostInBox > 0, "nothing was delivered to the dust box");
+        Assert.True(watch.MostDrops > 0, "the dust box threw no drop");
+        Assert.Equal(0, prefs.GetProperty("data_dust_box_weight[0]").GetDouble());
+
+        // The record on disk holds the money the dump shows.
+        using var reread = new Runtime(new RuntimeOptions { DataDirectory = dir });
+        Assert.Equal(prefs.GetProperty("data_money").GetInt32(), reread.Prefs.GetInt("data_money"));
+    }
+}
