@@ -15,10 +15,12 @@ public static class StationModels
     public static void DustBox(DustBoxCode box, Vector3 bodySize)
     {
         var sign = SpotParts.Pivot(box.GameObject, "PriceSign", new(0, bodySize.Y + 0.75f, 0));
+        // Boxes stand along any wall; the sign always faces the camera, which looks along +z.
+        sign.Transform.Rotation = Quaternion.Identity;
         SpotParts.Part(sign, "board", PrimitiveShape.Box, Vector3.Zero, new(1.3f, 0.6f, 0.08f), "#ffffff");
         SpotParts.Part(sign, "post", PrimitiveShape.Cylinder, new(0, -0.5f, 0), new(0.08f, 0.4f, 0.08f), "#8d99ae");
-        SpotParts.Part(sign, "coin", PrimitiveShape.Cylinder, new(-0.38f, 0, 0.06f), new(0.34f, 0.04f, 0.34f), Coin).Transform.LocalRotation = Mathx.Euler(90, 0, 0);
-        SpotParts.Text(sign, "num", "0", new(0.18f, 0, 0.08f), 0.42f, Ink);
+        SpotParts.Part(sign, "coin", PrimitiveShape.Cylinder, new(-0.38f, 0, -0.06f), new(0.34f, 0.04f, 0.34f), Coin).Transform.LocalRotation = Mathx.Euler(90, 0, 0);
+        SpotParts.Text(sign, "num", "0", new(0.18f, 0, -0.08f), 0.42f, Ink);
     }
 
     /// <summary>The cart's lid on a hinge, opened and closed by the animator states of the cart.</summary>
