@@ -36,16 +36,21 @@ public sealed class EnergyCode : Behaviour, IEnergyCode
         catch (InvalidOperationException) { }
     }
 
-    /// <summary>Lays the energy of kind <paramref name="_type"/> on point <paramref name="_put"/>; a level without that
-    /// point leaves it where it was made.</summary>
+    /// <summary>Lays the energy of kind <paramref name="_type"/> on point <paramref name="_put"/>; in a level without that
+    /// point there is nowhere to lay it, and it is removed.</summary>
     public void Init(int _put, int _type)
     {
         status = STATUS_NULL;
         type = _type;
         put = _put;
         flag = false;
-        if (Runtime.Find(PUT_POINTS + _put.ToString(CultureInfo.InvariantCulture)) is GameObject point) Transform.Position = point.Transform.Position;
-        else Runtime.Log.Warning("EnergyCode: the level has no energy point " + _put + ".");
+        if (Runtime.Find(PUT_POINTS + _put.ToString(CultureInfo.InvariantCulture)) is not GameObject point)
+        {
+            Runtime.Log.Warning("EnergyCode: the level has no energy point " + _put + "; no energy there.");
+            Runtime.Destroy(GameObject);
+            return;
+        }
+        Transform.Position = point.Transform.Position;
         Active();
     }
 
