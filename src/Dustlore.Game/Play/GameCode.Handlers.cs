@@ -17,15 +17,16 @@ public sealed partial class GameCode
     public void UpdateBushs() { }
     public void CehckStartCarry() { }
 
-    // Offers, rewards and the wallet.
-    public void FinishReward(int type) => Runtime.Log.Info("=== FinishReward " + type + " ===");
-    public void GetTicket(int amount) { }
-    public void GetEnergy(int type, int put) { }
-    public void HitEnergy(int type, int put) { }
-    public void HitDrop(Vector3 position, int money) { }
+    // A coin from a money drop.
     public void CreateMoney(Vector3 position, int money) { }
-    public void OnBrightSdkCallback() { }
-    public void UpdateUICurrentBoostBase() { }
+
+    // The windows a grant redraws or closes.
+    public void UpdateUIUpgradeBase(int kind) { }
+    public void UpdateUIBoothBase() { }
+    public void UpdateUIClientBase() { }
+    public void PushedButtonCostUpClose() { }
+    public void PushedButtonRespawnClose() { }
+    public void PushedButtonDroneClose() { }
 
     // Stations.
     public void HitDustBox(int index) { }
@@ -53,7 +54,7 @@ public sealed partial class GameCode
 
     // Day end, lap end and tutorial.
     public void UpdateTuto() { }
-    public void CheckTuto(int step) { }
+    public bool CheckTuto(int step) => false;
     public void NextDay(bool flag) { }
 
     /// <summary>The completion steps of a day (music, next-day button, analytics) that the day-end part fills in.</summary>

@@ -39,4 +39,19 @@ public interface IMyselfCode
     void CheckBoost();
 
     void SetRoombaTime(float time);
+
+    /// <summary>Rebuilds the body and gauge from the upgrade levels of the record.</summary>
+    void SetBody();
+
+    /// <summary>Shows or hides the "full" sign of a load at capacity.</summary>
+    void SetFull(bool flag);
+
+    /// <summary>The effect of a level bought.</summary>
+    void PlayUpgrade();
+
+    /// <summary>Switches the roomba ride on or off.</summary>
+    void SetRoomba(bool flag);
+
+    /// <summary>The drone's board opened (true) or closed at once.</summary>
+    void DroneBoardOpenDefault(bool flag);
 }
