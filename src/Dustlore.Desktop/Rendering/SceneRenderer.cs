@@ -146,6 +146,7 @@ sealed class SceneRenderer : IDisposable
     /// <summary>The 2D layers drawn last, over every camera: the UI, then a rewarded video covering it.</summary>
     void DrawOverlay(Runtime runtime)
     {
+        if (Camera.MainOf(runtime) is Camera main) ui.DrawWorldTexts(runtime, main);
         ui.Draw(runtime);
         if (video.IsShowing) videoOverlay.Draw(video, runtime.Screen.Width, runtime.Screen.Height);
     }

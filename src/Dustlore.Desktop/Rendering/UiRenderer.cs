@@ -16,6 +16,7 @@ public sealed class UiRenderer
 {
     const int RadialSegments = 48;
     static readonly Color PanelShadow = new(0.1f, 0.08f, 0.2f, 0.18f);
+    static readonly Color OutlineInk = Color.Hex("#3a2a4a");
 
     readonly UiFonts fonts = new();
     readonly UiTextures textures = new();
@@ -231,6 +232,39 @@ public sealed class UiRenderer
                 }
             }
             Glyph(font, g.CodePoint, topLeft, size, c, fakeBold);
+        }
+    }
+
+    /// <summary>World texts centred over their points, sized by their distance from <paramref name="camera"/>,
+    /// bold and outlined like the HUD's counters.</summary>
+    public void DrawWorldTexts(Runtime runtime, Camera camera)
+    {
+        var texts = RenderSettings.Of(runtime).Texts;
+        if (texts.Count == 0) return;
+        screenHeight = runtime.Screen.Height;
+        float pixelsPerUnit = camera.PixelHeight * 0.5f / (camera.Orthographic ? camera.OrthographicSize : MathF.Tan(camera.FieldOfView * Mathx.Deg2Rad * 0.5f));
+        var measurer = fonts.Measurer;
+        for (int i = 0; i < texts.Count; i++)
+        {
+            var t = texts[i];
+            if (t.Text.Length == 0 || t.Color.A <= 0) continue;
+            var screen = camera.WorldToScreenPoint(t.Transform.Position);
+            if (screen.Z <= camera.Near) continue;
+            float size = MathF.Max(18f, t.Size * pixelsPerUnit / (camera.Orthographic ? 1f : screen.Z));
+            float width = 0;
+            foreach (var rune in t.Text.EnumerateRunes()) width += measurer.Advance(rune.Value, size, true);
+            var pen = new Vector2(screen.X - width / 2, screenHeight - screen.Y - size / 2);
+            foreach (var rune in t.Text.EnumerateRunes())
+            {
+                var (font, fakeBold) = fonts.Pick(rune.Value, true);
+                for (int k = 0; k < 8; k++)
+                {
+                    float a = k * MathF.PI / 4;
+                    Glyph(font, rune.Value, pen + new Vector2(MathF.Cos(a), MathF.Sin(a)) * MathF.Max(1.5f, size * 0.08f), size, OutlineInk.WithAlpha(t.Color.A), fakeBold);
+                }
+                Glyph(font, rune.Value, pen, size, t.Color, fakeBold);
+                pen.X += measurer.Advance(rune.Value, size, true);
+            }
         }
     }
 

@@ -5,6 +5,7 @@ namespace Dustlore.Engine;
 public sealed class RenderSettings
 {
     readonly List<Camera> cameras = new();
+    readonly List<WorldText> texts = new();
     readonly List<Light> lights = new();
     readonly List<MeshRenderer> renderers = new();
 
@@ -32,6 +33,11 @@ public sealed class RenderSettings
     /// <summary>Enabled mesh renderers on active objects; the order changes as renderers come and go.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
 
+    /// <summary>Live world texts, drawn over the 3D view.</summary>
+    public IReadOnlyList<WorldText> Texts => texts;
+
+    internal void Add(WorldText text) => texts.Add(text);
+    internal void Remove(WorldText text) => texts.Remove(text);
     internal void Add(Camera camera) => cameras.Add(camera);
     internal void Remove(Camera camera) => cameras.Remove(camera);
     internal void Add(Light light) => lights.Add(light);

@@ -18,7 +18,7 @@ public static class LevelPreview
         runtime.Scenes.Register(SceneName, scene =>
         {
             var level = LevelFile.Load(levelsFolder, day);
-            LevelBuilder.Build(scene.Runtime, level);
+            SpotBehaviours.Attach(LevelBuilder.Build(scene.Runtime, level));
             Camera(scene.Runtime, level, overview);
         });
     }

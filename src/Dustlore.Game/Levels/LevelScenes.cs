@@ -3,7 +3,8 @@ using Dustlore.Engine;
 
 namespace Dustlore.Game;
 
-/// <summary>The level scenes "day1" to "day46", each built from its level file when it loads.</summary>
+/// <summary>The level scenes "day1" to "day46", each built from its level file when it loads, with the game's
+/// spot behaviours on it.</summary>
 public static class LevelScenes
 {
     public static string SceneName(int day)
@@ -24,7 +25,7 @@ public static class LevelScenes
         for (int day = LevelFile.FirstDay; day <= LevelFile.LastDay; day++)
         {
             int d = day;
-            runtime.Scenes.Register(SceneName(d), scene => LevelBuilder.Build(scene.Runtime, LevelFile.Load(levelsFolder(), d)));
+            runtime.Scenes.Register(SceneName(d), scene => SpotBehaviours.Attach(LevelBuilder.Build(scene.Runtime, LevelFile.Load(levelsFolder(), d))));
         }
     }
 }

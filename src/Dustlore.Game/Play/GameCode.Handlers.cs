@@ -8,14 +8,13 @@ namespace Dustlore.Game;
 // and every query answers as an empty level would.
 public sealed partial class GameCode
 {
-    // Offers, rewards and the wallet.
-    public void FinishReward(int type) => Runtime.Log.Info("=== FinishReward " + type + " ===");
-    public void GetTicket(int amount) { }
-    public void GetEnergy(int type, int put) { }
-    public void HitEnergy(int type, int put) { }
-    public void HitDrop(Vector3 position, int money) { }
-    public void OnBrightSdkCallback() { }
-    public void UpdateUICurrentBoostBase() { }
+    // The windows a grant redraws or closes.
+    public void UpdateUIUpgradeBase(int kind) { }
+    public void UpdateUIBoothBase() { }
+    public void UpdateUIClientBase() { }
+    public void PushedButtonCostUpClose() { }
+    public void PushedButtonRespawnClose() { }
+    public void PushedButtonDroneClose() { }
 
     // Stations.
     public void HitDustBox(int index) { }
@@ -43,7 +42,6 @@ public sealed partial class GameCode
 
     // Day end, lap end and tutorial.
     public void UpdateTuto() { }
-    /// <summary>True when tutorial step <paramref name="step"/> is reached.</summary>
     public bool CheckTuto(int step) => false;
     public void NextDay(bool flag) { }
 

@@ -54,16 +54,6 @@ public sealed partial class GameCode
     /// <summary>Redraws the completion gauge; its value comes with the fund tracks.</summary>
     public void UpdateUICompleteGauge() { }
 
-    /// <summary>Credits a coin's money: capped at the money limit, saved, counters redrawn with their bump.</summary>
-    public void GetMoney(int add)
-    {
-        if (mainCode == null) return;
-        mainCode.data_money = (int)Math.Min((long)mainCode.data_money + add, DataCode.MONEY_MAX);
-        mainCode.SaveData();
-        UpdateUIMoneyBase();
-        objectUIMoneyBase?.GetComponent<ClipPlayer>()?.Play("anim_ui_money_base_in");
-    }
-
     /// <summary>The lap and day texts of the day HUD.</summary>
     void SetDayTexts()
     {

@@ -34,6 +34,7 @@ public static class GameHud
         BuildTopBar(root, game);
         BuildSideButtons(root, game);
         BuildBottom(root, game);
+        WalletHud.Build(root, game);
         FullIndicator.Build(root, game);
         game.objectUIBoothCover = Cover(root, "objectUIBoothCover", Color.Clear);
         BuildFade(runtime, game);

@@ -40,6 +40,21 @@ public interface IMyselfCode
 
     void SetRoombaTime(float time);
 
+    /// <summary>Rebuilds the body and gauge from the upgrade levels of the record.</summary>
+    void SetBody();
+
+    /// <summary>Shows or hides the "full" sign of a load at capacity.</summary>
+    void SetFull(bool flag);
+
+    /// <summary>The effect of a level bought.</summary>
+    void PlayUpgrade();
+
+    /// <summary>Switches the roomba ride on or off.</summary>
+    void SetRoomba(bool flag);
+
+    /// <summary>The drone's board opened (true) or closed at once.</summary>
+    void DroneBoardOpenDefault(bool flag);
+
     /// <summary>True while the player rides the roomba: the suction uses the roomba's range, capacity and point.</summary>
     bool roomba_mode { get; }
 
@@ -59,7 +74,4 @@ public interface IMyselfCode
 
     /// <summary>Shows as many bags as the carried <paramref name="weight"/> fills.</summary>
     void SetChaser(float weight);
-
-    /// <summary>The range and power models show the load is full, or not.</summary>
-    void SetFull(bool flag);
 }

@@ -27,21 +27,21 @@ public class PlayLoopTests
         using var f = new PlayFixture().Playing();
         f.Step();
         int boosts = f.Myself.Count("CheckBoost");
-        f.Game.reward_type = 30;
+        f.Game.reward_type = GameOffers.COSTUP;
         f.Max.rewarded_playing = true;
         f.Step(3);
-        Assert.Equal(0, Grants(f, 30));
+        Assert.Equal(0, Grants(f, GameOffers.COSTUP));
 
         f.Max.rewarded_playing = false;
         f.Max.rewarded_dismissed = true;
         f.Game.standing_timer = 0;
         f.Step();
-        Assert.Equal(1, Grants(f, 30));
+        Assert.Equal(1, Grants(f, GameOffers.COSTUP));
         Assert.False(f.Max.rewarded_dismissed);
         Assert.Equal(boosts, f.Myself.Count("CheckBoost"));
 
         f.Step(5);
-        Assert.Equal(1, Grants(f, 30));
+        Assert.Equal(1, Grants(f, GameOffers.COSTUP));
         Assert.True(f.Myself.Count("CheckBoost") > boosts);
     }
 
