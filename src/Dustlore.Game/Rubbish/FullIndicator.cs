@@ -9,6 +9,7 @@ namespace Dustlore.Game;
 public static class FullIndicator
 {
     public const string NAME = "objectUIFullBase";
+    public const string HIDDEN = "Hidden";
 
     public static GameObject Build(Transform hudRoot, GameCode game)
     {
@@ -16,7 +17,9 @@ public static class FullIndicator
         GameUiStyle.Label(badge.Transform, "Text", "FULL!", Vector2.Zero, new Vector2(200, 64), GameUiStyle.TitleType);
         badge.AddComponent<UiMotion>();
         badge.AddComponent(new CanvasGroup { Alpha = 0, BlocksRaycasts = false });
-        var animator = badge.AddComponent(new Animator());
+        // Hidden until the load first fills: an animator plays its default state as soon as it runs.
+        var animator = badge.AddComponent(new Animator { DefaultState = HIDDEN });
+        animator.AddState(HIDDEN, new AnimationClip(HIDDEN).Float("", UiMotion.ALPHA, (0f, 0f)));
         animator.AddState(GameCode.STATE_IN, new AnimationClip(GameCode.STATE_IN)
             .Float("", UiMotion.ALPHA, (0f, 0f), (0.15f, 1f))
             .Float("", UiMotion.SCALE, (0f, 0.6f), (0.2f, 1.1f), (0.3f, 1f)));

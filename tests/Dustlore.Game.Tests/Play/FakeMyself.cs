@@ -47,11 +47,10 @@ sealed class FakeMyself : Behaviour, IMyselfCode
         Calls.Add("SetChaser");
     }
 
-    public void SetFull(bool flag) => Calls.Add("SetFull " + flag);
-
     public void CheckBoost() => Calls.Add("CheckBoost");
     public void SetRoombaTime(float time) => Calls.Add("Roomba " + time);
     public void SetBody() => Calls.Add("SetBody");
+    public void SetFull(bool flag) => Calls.Add("SetFull " + flag);
     public void PlayUpgrade() => Calls.Add("PlayUpgrade");
     public void SetRoomba(bool flag) => Calls.Add("SetRoomba " + flag);
     public void DroneBoardOpenDefault(bool flag) => Calls.Add("DroneBoard " + flag);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustlore.Engine;
+using Dustlore.Engine.UI;
 using Dustlore.Game;
 using static Dustlore.Game.Tests.Rubbish.RubbishPlay;
 
@@ -136,6 +137,7 @@ public class SuctionTests
         p.F.Main.data_weight = 9.49f;
         p.Step();
         Assert.False(g.full);
+        Assert.Equal(0f, g.objectUIFullBase.GetComponent<CanvasGroup>()!.Alpha);
 
         p.F.Main.data_weight = 9.5f;
         p.Step();
