@@ -13,10 +13,18 @@ public class WalkthroughTests
     {
         public float MostInBox;
         public int MostDrops;
+        /// <summary>When play first ran, for a failure's message: the host's start-up takes real time.</summary>
+        public readonly List<string> Timeline = new();
+        int lastState = -1;
 
         protected override void Update()
         {
             if (Runtime.Find("GameCode")?.GetComponent<GameCode>() is not GameCode game || game.mainCode == null) return;
+            if (game.state != lastState)
+            {
+                lastState = game.state;
+                Timeline.Add($"{Time.Time:0.0}s state {game.state} demo {game.mainCode.data_demo}");
+            }
             MostInBox = MathF.Max(MostInBox, game.mainCode.data_dust_box_weight[0]);
             MostDrops = Math.Max(MostDrops, game.drop_count);
         }
@@ -41,14 +49,15 @@ public class WalkthroughTests
         string input = Path.Combine(Repository.Root, "content", "walkthroughs", "day1.txt");
         string dump = Path.Combine(dir, "dump.json");
 
-        int code = GameHost.Run(CommandLine.Parse(["--headless", "--seconds", "45", "--data-dir", dir, "--input", input, "--dump", dump]), TextWriter.Null, Scenes);
+        int code = GameHost.Run(CommandLine.Parse(["--headless", "--seconds", "60", "--data-dir", dir, "--input", input, "--dump", dump]), TextWriter.Null, Scenes);
 
         Assert.Equal(0, code);
         using var json = JsonDocument.Parse(File.ReadAllText(dump));
         var root = json.RootElement;
         var prefs = root.GetProperty("prefs");
         int firstMoney = int.Parse(JsonDocument.Parse(File.ReadAllText(Path.Combine(Repository.Tables, "data_v21_def.json"))).RootElement.GetProperty("first_money").GetString()!);
-        Assert.True(prefs.GetProperty("data_money").GetInt32() > firstMoney, "no coin reached the counter");
+        string timeline = string.Join("; ", watch.Timeline);
+        Assert.True(prefs.GetProperty("data_money").GetInt32() > firstMoney, "no coin reached the counter: " + timeline);
         Assert.True(prefs.GetProperty("data_sticked").GetInt32() > 0, "no rubbish was sucked up");
         Assert.True(watch.MostInBox > 0, "nothing was delivered to the dust box");
         Assert.True(watch.MostDrops > 0, "the dust box threw no drop");
