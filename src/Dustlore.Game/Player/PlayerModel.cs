@@ -9,6 +9,10 @@ namespace Dustlore.Game;
 /// joystick camera "UIControllerCamera" with its joystick and the UI that draws it.</summary>
 public static class PlayerModel
 {
+    /// <summary>The character controller's own layer, so the rubbish can be set to let it walk through while
+    /// everything else (money drops, bags) still rests on the rubbish.</summary>
+    public const int ControllerLayer = 9;
+
     public const string Name = "Myself";
     public const string ControllerCameraName = "UIControllerCamera";
     public const float ControllerHeight = 1.6f;
@@ -26,7 +30,7 @@ public static class PlayerModel
 
     static MyselfCode Build(Runtime runtime, Vector3 position)
     {
-        var root = new GameObject(runtime, Name);
+        var root = new GameObject(runtime, Name) { Layer = ControllerLayer };
         root.Transform.Position = position;
         var controller = root.AddComponent(new CharacterController
         {
