@@ -127,6 +127,8 @@ public sealed partial class GameCode
             case GameOffers.BOOTH_LEVEL_UP:
                 BoothCloseForFocus();
                 window_booth = false;
+                // The last row has nothing above it: a level-up there saves no row that does not exist.
+                if (IsBoothLastRow) { BoothTail(); break; }
                 m.data_booth_index += 1;
                 m.SaveData();
                 Booth?.LevelUpEffect();

@@ -90,6 +90,11 @@ public class RewardDispatchTests
             Assert.Equal(3, f.Main.data_booth_index);
             Assert.Equal(["LevelUpEffect", "RefreshSign"], booth.Calls);
         }),
+        new("booth level-up at the last row", GameOffers.BOOTH_LEVEL_UP, (_, m) => m.data_booth_index = DataCode.BOOTH_MAX - 1, (f, booth) =>
+        {
+            Assert.Equal(DataCode.BOOTH_MAX - 1, f.Main.data_booth_index);
+            Assert.Equal(["RefreshSign"], booth.Calls);
+        }),
         new("cart to the booth", GameOffers.CARRY_TO_BOOTH, (g, _) => { g.carry_to_booth_index = 6; g.window_carry_to_booth = true; }, (f, _) =>
         {
             Assert.Equal((1, -1, false), (f.Main.data_carry_to_booth[6], f.Game.carry_to_booth_index, f.Game.window_carry_to_booth));
