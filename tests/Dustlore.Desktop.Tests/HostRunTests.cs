@@ -142,7 +142,7 @@ public class HostRunTests
     }
 
     [Fact]
-    public void A_terminated_run_still_quits_cleanly_and_writes_its_dump()
+    public async Task A_terminated_run_still_quits_cleanly_and_writes_its_dump()
     {
         using var dir = new TempFolder();
         using var game = Display.StartGame(window: false, "--headless", "--data-dir", dir.Path, "--dump", dir.File("dump.json"));
@@ -152,7 +152,7 @@ public class HostRunTests
         while (!(File.Exists(log) && ReadShared(log).Contains("running until the game quits")) && DateTime.UtcNow < deadline && !game.HasExited) Thread.Sleep(50);
         using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", game.Id.ToString()])) kill.WaitForExit();
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not stop on SIGTERM");
-        Assert.True(game.ExitCode == 0, output.Result);
+        Assert.True(game.ExitCode == 0, await output);
         using var dump = JsonDocument.Parse(File.ReadAllText(dir.File("dump.json")));
         Assert.True(dump.RootElement.GetProperty("frames").GetInt32() > 0);
     }
