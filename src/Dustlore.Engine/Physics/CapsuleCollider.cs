@@ -4,7 +4,7 @@ namespace Dustlore.Engine;
 
 /// <summary>A capsule of total <see cref="Height"/> (end caps included) along local axis <see cref="Direction"/>
 /// (0 x, 1 y, 2 z). The height follows the object's scale on that axis, the radius the larger of the other two.</summary>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleCollider : CapsuleShapedCollider
 {
     Vector3 center;
     float radius = 0.5f;
@@ -26,8 +26,6 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
-    internal WorldCapsule Shape { get; private set; }
-
     internal override Bounds UpdateShape(Matrix4x4 localToWorld)
     {
         var s = Vector3.Abs(Transform.LossyScale);
@@ -38,17 +36,5 @@ public sealed class CapsuleCollider : Collider
         float r = radius * across;
         Shape = WorldCapsule.Create(Vector3.Transform(center, localToWorld), Vector3.Transform(axis, Transform.Rotation), r, MathF.Max(height * along, 2 * r));
         return Shape.Bounds;
-    }
-
-    internal override Vector3 ClosestPointCore(Vector3 point) => Shape.ClosestPoint(point);
-    internal override Contact CapsuleContact(Vector3 a, Vector3 b, float r) => Shape.Contact(a, b, r);
-
-    internal override bool RaycastCore(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal) =>
-        Shape.Raycast(origin, direction, out distance, out normal);
-
-    internal override bool TryGetSegment(out Vector3 a, out Vector3 b, out float r)
-    {
-        (a, b, r) = Shape;
-        return true;
     }
 }

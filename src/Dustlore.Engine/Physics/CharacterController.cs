@@ -6,7 +6,7 @@ namespace Dustlore.Engine;
 /// slides along walls, climbs slopes up to <see cref="SlopeLimit"/> and ledges up to <see cref="StepOffset"/>, and
 /// stands on floors without sinking or drifting. It ignores triggers, bodies and its own object's children for
 /// movement, but is a collider like any other for triggers. While disabled it can be placed by its transform.</summary>
-public sealed class CharacterController : Collider
+public sealed class CharacterController : CapsuleShapedCollider
 {
     const int MaxIterations = 4;
     const int MaxSubmoves = 64;
@@ -34,8 +34,6 @@ public sealed class CharacterController : Collider
     public bool IsGrounded => (CollisionFlags & CollisionFlags.Below) != 0;
     /// <summary>What the last move touched.</summary>
     public CollisionFlags CollisionFlags { get; private set; }
-
-    internal WorldCapsule Shape { get; private set; }
 
     /// <summary>Moves by <paramref name="delta"/> (world units), colliding on the way; returns what was touched.
     /// Does nothing while the controller is off.</summary>
@@ -172,18 +170,6 @@ public sealed class CharacterController : Collider
         float r = radius * MathF.Max(s.X, s.Z);
         Shape = WorldCapsule.Create(Vector3.Transform(center, localToWorld), Vector3.UnitY, r, MathF.Max(height * s.Y, 2 * r));
         return Shape.Bounds;
-    }
-
-    internal override Vector3 ClosestPointCore(Vector3 point) => Shape.ClosestPoint(point);
-    internal override Contact CapsuleContact(Vector3 a, Vector3 b, float r) => Shape.Contact(a, b, r);
-
-    internal override bool RaycastCore(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal) =>
-        Shape.Raycast(origin, direction, out distance, out normal);
-
-    internal override bool TryGetSegment(out Vector3 a, out Vector3 b, out float r)
-    {
-        (a, b, r) = Shape;
-        return true;
     }
 
     static void RequirePositive(float value, string name)
