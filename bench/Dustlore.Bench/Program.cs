@@ -1,3 +1,5 @@
 using BenchmarkDotNet.Running;
+using Dustlore.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args is ["--ratios"]) ScaleRatios.Run();
+else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
