@@ -22,6 +22,7 @@ public static class GameHost
     static string RegisterDevScene(Runtime runtime, string name)
     {
         PlayerPreview.Register(runtime);
+        ConsentPreview.Register(runtime);
         return name;
     }
 

@@ -18,9 +18,8 @@ public sealed partial class Settings
 
     /// <summary>What the built-in tracking endpoint answers by default: a sample consent message naming the developer and
     /// linking its privacy policy.</summary>
-    public const string DefaultTrackingMessage = "%D_NAME% uses data about how you play, such as your device and the ads you see, "
-        + "to improve the game and to show ads that suit you. Please read our <link=%P_LINK%><#0000FF><u>Privacy Policy</u></link><#000> "
-        + "and agree if you are happy with it.";
+    public const string DefaultTrackingMessage = "%D_NAME% uses data about how you play to improve the game and to show ads that suit you. "
+        + "Please read our <link=%P_LINK%><#0000FF><u>Privacy Policy</u></link><#000> and agree if you are happy with it.";
     const int MaxTrackingMessageLength = 2000;
 
     public static readonly IReadOnlyList<SettingDefinition> Known =
