@@ -2,6 +2,7 @@ using Raylib_cs;
 
 namespace Dustlore.Desktop.Tests;
 
+[Collection(WindowTests.Collection)]
 public class ConsentWindowTests
 {
     [DisplayFact]
