@@ -15,6 +15,9 @@ public sealed partial class Settings
     public const string AdsKey = "ads";
     public const string TrackingMessageKey = "tracking_message";
     public const string CmpKey = "cmp";
+    public const string MediationSdkKeyKey = "mediation_sdk_key";
+    public const string AttributionApiKeyKey = "attribution_api_key";
+    const int MaxSdkKeyLength = 256;
 
     /// <summary>What the built-in tracking endpoint answers by default: a sample consent message naming the developer and
     /// linking its privacy policy.</summary>
@@ -34,6 +37,8 @@ public sealed partial class Settings
         new(AdsKey, "fill", "how the ads stand-in answers rewarded loads: fill, nofill, error or never", v => v is "fill" or "nofill" or "error" or "never" ? null : "expected fill, nofill, error or never"),
         new(CmpKey, "off", "on: the ads SDK's first start shows its consent flow while no consent string is stored; off: it never does",
             v => v is "on" or "off" ? null : "expected on or off"),
+        new(MediationSdkKeyKey, new Dustlore.Platform.AdsIds().SdkKey, "the ads mediation SDK key (never logged)", SdkKey, Secret: true),
+        new(AttributionApiKeyKey, Dustlore.Platform.AttributionIds.PlaceholderApiKey, "the attribution SDK's API key (never logged)", SdkKey, Secret: true),
         new(NetworkKey, "auto", "auto, online or offline: force what the game sees as network reachability", v => Enum.TryParse<NetworkMode>(v, ignoreCase: true, out _) && !int.TryParse(v, out _) ? null : "expected auto, online or offline"),
     ];
 
@@ -48,6 +53,8 @@ public sealed partial class Settings
     public string TrackingMessage => Get(TrackingMessageKey);
     public bool ConsentFlow => Get(CmpKey) == "on";
     public NetworkMode Network => Enum.Parse<NetworkMode>(Get(NetworkKey), ignoreCase: true);
+    public string MediationSdkKey => Get(MediationSdkKeyKey);
+    public string AttributionApiKey => Get(AttributionApiKeyKey);
 
     /// <summary>The value of a known key, its default when it was not set.</summary>
     public string Get(string key) => values.TryGetValue(key, out var v) ? v : Definition(key).Default;
@@ -59,7 +66,8 @@ public sealed partial class Settings
     public void Set(string key, string value)
     {
         var definition = Find(key) ?? throw new ArgumentException($"unknown setting '{key}'; known settings: {string.Join(", ", Known.Select(k => k.Key))}");
-        if (definition.Validate(value) is string error) throw new ArgumentException($"bad value '{value}' for setting '{key}': {error}");
+        if (definition.Validate(value) is string error)
+            throw new ArgumentException(definition.Secret ? $"bad value for setting '{key}': {error}" : $"bad value '{value}' for setting '{key}': {error}");
         values[key] = value;
     }
 
@@ -74,6 +82,11 @@ public sealed partial class Settings
     static SettingDefinition? Find(string key) => Known.FirstOrDefault(k => k.Key == key);
 
     static SettingDefinition Definition(string key) => Find(key) ?? throw new ArgumentException($"unknown setting '{key}'");
+
+    static string? SdkKey(string value) =>
+        value.Length is > 0 and <= MaxSdkKeyLength && value.All(c => c is > ' ' and < (char)127)
+            ? null
+            : $"expected 1 to {MaxSdkKeyLength} printable characters without spaces";
 
     static string? OptionalHttpUrl(string value) =>
         value.Length == 0 || Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
