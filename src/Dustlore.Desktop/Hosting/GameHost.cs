@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Dustlore.Desktop.Hosting;
 using Dustlore.Engine;
 using Dustlore.Game;
+using Dustlore.Game.Prototypes;
 using Dustlore.Platform;
 
 namespace Dustlore.Desktop;
@@ -19,9 +20,11 @@ public static class GameHost
             : options.Demo ? RegisterDemo
             : RegisterScenes);
 
-    static string RegisterDevScene(Runtime runtime, string name)
+    /// <summary>Registers the developer scenes and returns <paramref name="name"/>, the one to open.</summary>
+    public static string RegisterDevScene(Runtime runtime, string name)
     {
         PlayerPreview.Register(runtime);
+        PrototypeScene.Register(runtime);
         return name;
     }
 
