@@ -82,7 +82,7 @@ public sealed class SwipeAngleCodeTests
         Assert.Equal(72, s.input_kakudo);
         Assert.Equal(vector, s.input_vector);
         Assert.Equal(distance, s.input_distance);
-        Assert.Single(rig.Lines.Where(l => l.StartsWith("###")));
+        Assert.Single(rig.Lines, l => l.StartsWith("###"));
     }
 
     [Fact]
