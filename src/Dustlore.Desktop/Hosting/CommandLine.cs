@@ -22,7 +22,8 @@ public static class CommandLine
           --every S            seconds between screenshots (default 1)
           --demo               development: open the engine demo scene instead of the game
           --scene NAME         development: open a developer scene: PlayerPreview (the 15 looks side by side),
-                               PlayerPlayground (a walled room to steer the character in) or Prototypes
+                               PlayerPlayground (a walled room to steer the character in), ConsentPreview
+                               (the launch's consent decision and its dialog, no tools) or Prototypes
                                (a vacuum puck among the prototype and small behaviours)
           --level N            development: open level N (1-46) with a camera and a light instead of the game
           --seed FILE          development: write a JSON object of player-record entries into a
@@ -91,9 +92,9 @@ public static class CommandLine
     }
 
     static string DevScene(string name) =>
-        name is PlayerPreview.SceneName or PlayerPreview.PlaygroundName or PrototypeScene.SceneName
+        name is PlayerPreview.SceneName or PlayerPreview.PlaygroundName or ConsentPreview.SceneName or PrototypeScene.SceneName
             ? name
-            : throw new UsageException($"--scene expects {PlayerPreview.SceneName}, {PlayerPreview.PlaygroundName} or {PrototypeScene.SceneName}, got '{name}'");
+            : throw new UsageException($"--scene expects {PlayerPreview.SceneName}, {PlayerPreview.PlaygroundName}, {ConsentPreview.SceneName} or {PrototypeScene.SceneName}, got '{name}'");
 
     static int LevelDay(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int day) && day is >= 1 and <= 46
