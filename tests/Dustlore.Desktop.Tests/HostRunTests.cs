@@ -24,6 +24,20 @@ public class HostRunTests
         Assert.Equal(50, prefs.GetProperty("data_money").GetInt32());
     }
 
+    [Theory]
+    [InlineData("offline", new[] { "window_connection_error" })]
+    [InlineData("online", new string[0])]
+    public void Without_a_network_the_game_opens_its_connection_error(string network, string[] open)
+    {
+        using var dir = new TempFolder();
+        int code = Run(dir, TextWriter.Null, GameHost.RegisterScenes, "--headless", "--set", "network=" + network, "--seconds", "20",
+            "--data-dir", dir.Path, "--dump", dir.File("dump.json"));
+        Assert.Equal(0, code);
+        using var dump = JsonDocument.Parse(File.ReadAllText(dir.File("dump.json")));
+        var windows = dump.RootElement.GetProperty("diagnostics").GetProperty("game").GetProperty("openWindows").EnumerateArray().Select(w => w.GetString()).ToArray();
+        Assert.Equal(open, windows);
+    }
+
     [Fact]
     public void A_data_host_outside_the_allowed_ones_is_refused_before_the_game_starts()
     {
