@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
-using Dustlore.Desktop.Hosting;
 using Dustlore.Engine;
 using Dustlore.Game;
+using Dustlore.Hosting;
 using Dustlore.Platform;
 
 namespace Dustlore.Desktop;
@@ -10,7 +10,7 @@ namespace Dustlore.Desktop;
 /// scenes, runs the frames in a window or headless, and quits cleanly. Returns the process exit code.</summary>
 public static class GameHost
 {
-    public const float HeadlessStep = 1f / 60f;
+    public const float HeadlessStep = HeadlessLoop.Step;
 
     public static int Run(CommandLineOptions options) =>
         Run(options, Console.Error,
@@ -55,6 +55,24 @@ public static class GameHost
             return CommandLine.UsageExitCode;
         }
 
+        // Before the log is rotated or the store opened: a second copy would mix its record with the first's.
+        InstanceLock? folderLock;
+        try { folderLock = InstanceLock.TryAcquire(dataFolder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            console.WriteLine($"dustlore: cannot lock the data folder {dataFolder}: {e.Message}");
+            return 1;
+        }
+        if (folderLock == null)
+        {
+            console.WriteLine($"dustlore: the data folder {dataFolder} is in use by another copy of the game; close it or pass another --data-dir");
+            return CommandLine.UsageExitCode;
+        }
+        using (folderLock) return RunLocked(options, console, registerScenes, script, dataFolder);
+    }
+
+    static int RunLocked(CommandLineOptions options, TextWriter console, Func<Runtime, string> registerScenes, InputPlayer? script, string dataFolder)
+    {
         LogFile log;
         try { log = new LogFile(dataFolder, console); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -69,6 +87,11 @@ public static class GameHost
     {
         Runtime runtime;
         try { runtime = new Runtime(new RuntimeOptions { DataDirectory = dataFolder, Errors = ErrorPolicy.LogAndContinue }); }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            log.Write(LogLevel.Error, $"[Host] cannot start the runtime with the data folder {dataFolder}: {e.Message}");
+            return 1;
+        }
         catch (Exception e)
         {
             log.Write(LogLevel.Error, $"[Host] cannot start the runtime with the data folder {dataFolder}: {e}");
@@ -81,10 +104,11 @@ public static class GameHost
         StaticFileServer? tables = null;
         try
         {
-            var dataHost = ResolveDataHost(options.Settings, out tables);
+            var dataHost = ResolveDataHost(runtime, options.Settings, out tables);
             runtime.RegisterService(dataHost);
             platform = DesktopPlatform.Register(runtime, PlatformOptions(options.Settings, dataHost));
             if (options.SeedFile != null) RecordSeed.Apply(runtime.Prefs, File.ReadAllText(options.SeedFile));
+            runtime.Diagnostics.Register("host", () => HostSection.Build(platform.Ads.Overlay, script));
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException or IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -130,7 +154,7 @@ public static class GameHost
     }
 
     /// <summary>The data host of the settings, checked; unset, the tables come from a local server started here.</summary>
-    static DataHost ResolveDataHost(Settings settings, out StaticFileServer? tables)
+    static DataHost ResolveDataHost(Runtime runtime, Settings settings, out StaticFileServer? tables)
     {
         tables = null;
         if (settings.DataHost.Length > 0)
@@ -140,6 +164,7 @@ public static class GameHost
         }
         tables = new StaticFileServer(ContentPaths.Tables, DesignTableLayout.ProductPath);
         tables.Start();
+        runtime.Log.Info($"[Host] tables served at {tables.FilesUrl}");
         return new DataHost(tables.BaseUrl);
     }
 
@@ -162,17 +187,7 @@ public static class GameHost
         if (options.Seconds == null) runtime.Log.Info("[Host] headless without --seconds: running until the game quits (Ctrl+C to stop)");
         // Frames are counted rather than summed seconds compared, so float rounding adds no extra frame.
         long frames = options.Seconds is float seconds ? (long)MathF.Ceiling(seconds / HeadlessStep - 1e-3f) : long.MaxValue;
-        for (long frame = 0; frame < frames && !runtime.QuitRequested && !stopRequested(); frame++)
-        {
-            // A rewarded video holds the world still; headless there is no finger to close it.
-            ads.RunHostFrame(HeadlessStep, null, () =>
-            {
-                script?.Apply(runtime, runtime.Clock.UnscaledTime + HeadlessStep);
-                runtime.Step(HeadlessStep);
-            });
-            // Game time runs far ahead of real time headless; a download in flight gets real time to answer.
-            if (runtime.Web.ActiveCount > 0) Thread.Sleep(1);
-        }
+        HeadlessLoop.Run(runtime, ads, frames, script, stopRequested);
     }
 
     /// <summary>Quit callbacks, store flush and the dump; false when one of them failed.</summary>
@@ -180,6 +195,11 @@ public static class GameHost
     {
         bool ok = true;
         try { runtime.Quit(); }
+        catch (IOException e)
+        {
+            ok = false;
+            runtime.Log.Error($"[Host] {e.Message}");
+        }
         catch (Exception e)
         {
             ok = false;
