@@ -107,7 +107,7 @@ public static class GameHost
             var dataHost = ResolveDataHost(runtime, options.Settings, out tables);
             runtime.RegisterService(dataHost);
             platform = DesktopPlatform.Register(runtime, PlatformOptions(options.Settings, dataHost));
-            if (options.SeedFile != null) RecordSeed.Apply(runtime.Prefs, File.ReadAllText(options.SeedFile));
+            if (options.SeedFile != null) RecordSeed.Apply(runtime.Prefs, File.ReadAllText(options.SeedFile), RecordSeed.PackagedTuning(ContentPaths.Tables));
             runtime.Diagnostics.Register("host", () => HostSection.Build(platform.Ads.Overlay, script));
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException or IOException or UnauthorizedAccessException or ArgumentException)
