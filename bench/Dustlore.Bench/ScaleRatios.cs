@@ -26,6 +26,22 @@ static class ScaleRatios
             Report($"day 46, {slots} slots", scan, () => SyntheticLayout.Start(slots));
     }
 
+    /// <summary>Plays <paramref name="day"/> for <paramref name="seconds"/> of wall time after its set-up, for a
+    /// profiler attached to the process (<c>--profile DAY SECONDS</c>).</summary>
+    public static void Profile(int day, float seconds)
+    {
+        var (runtime, _) = GameInPlay.Start(day);
+        using (runtime)
+        {
+            runtime.Run(WarmFrames * GameInPlay.Frame, GameInPlay.Frame);
+            Console.WriteLine("profiling from here");
+            var clock = Stopwatch.StartNew();
+            int frames = 0;
+            while (clock.Elapsed.TotalSeconds < seconds) { runtime.Step(GameInPlay.Frame); frames++; }
+            Console.WriteLine($"{frames} frames, {clock.Elapsed.TotalMicroseconds / frames:F1} us a frame");
+        }
+    }
+
     static void Report(string? name, double scan, Func<(Runtime runtime, GameCode game)> start)
     {
         var (runtime, _) = start();

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Dustlore.Engine;
@@ -12,6 +11,7 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     struct Pair
     {
         public Collider A, B;
+        public long Key;
         public int Stamp;
     }
 
@@ -19,10 +19,11 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     static readonly Action<Behaviour, Collider> Exit = static (b, other) => b.OnTriggerExit(other);
     static readonly Comparison<(Collider A, Collider B)> ByIds = static (x, y) => x.A.Id != y.A.Id ? x.A.Id.CompareTo(y.A.Id) : x.B.Id.CompareTo(y.B.Id);
 
-    readonly Dictionary<long, Pair> pairs = new();
+    // The pairs in a list (walked every frame) with an index by key (looked up per test).
+    readonly List<Pair> pairs = new();
+    readonly Dictionary<long, int> index = new();
     readonly List<(Collider A, Collider B)> enters = new();
     readonly List<(Collider A, Collider B)> exits = new();
-    readonly List<long> ended = new();
     int stamp;
 
     public int PairCount => pairs.Count;
@@ -46,14 +47,12 @@ internal sealed class TriggerTracker(PhysicsWorld world)
                 foreach (var other in candidates)
                     if (other != c && (c.IsTrigger || other.IsTrigger)) Test(c, other, bounds);
             }
-        ended.Clear();
-        foreach (var (key, pair) in pairs)
-            if (pair.Stamp != stamp)
+        for (int i = pairs.Count - 1; i >= 0; i--)
+            if (pairs[i].Stamp != stamp)
             {
-                ended.Add(key);
-                exits.Add((pair.A, pair.B));
+                exits.Add((pairs[i].A, pairs[i].B));
+                RemoveAt(i);
             }
-        foreach (var key in ended) pairs.Remove(key);
         // Callbacks in a fixed order whatever order the moves came in.
         exits.Sort(ByIds);
         enters.Sort(ByIds);
@@ -62,11 +61,20 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     /// <summary>Pairs whose sides both lay still since the last round and are still registered go on unchanged.</summary>
     void KeepStillPairs(int round)
     {
-        foreach (var key in pairs.Keys)
-        {
-            ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(pairs, key);
+        foreach (ref var pair in CollectionsMarshal.AsSpan(pairs))
             if (pair.A.Registered && pair.B.Registered && pair.A.MovedRound != round && pair.B.MovedRound != round) pair.Stamp = stamp;
+    }
+
+    void RemoveAt(int i)
+    {
+        index.Remove(pairs[i].Key);
+        int last = pairs.Count - 1;
+        if (i != last)
+        {
+            pairs[i] = pairs[last];
+            index[pairs[i].Key] = i;
         }
+        pairs.RemoveAt(last);
     }
 
     void Test(Collider c, Collider other, Bounds bounds)
@@ -74,18 +82,18 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         // Two triggers meet from the one with the lower id; a trigger meets a solid from the trigger.
         var (a, b) = c.IsTrigger && (!other.IsTrigger || c.Id < other.Id) ? (c, other) : (other, c);
         long key = world.PairKey(a, b);
-        ref var existing = ref CollectionsMarshal.GetValueRefOrNullRef(pairs, key);
-        bool known = !Unsafe.IsNullRef(ref existing);
-        if (known && existing.Stamp == stamp) return;
+        bool known = index.TryGetValue(key, out int at);
+        if (known && pairs[at].Stamp == stamp) return;
         if (!bounds.Intersects(other.Bounds) || !world.Interacts(a, b)) return;
         Tested++;
         if (!a.Overlaps(b)) return;
         if (known)
         {
-            existing.Stamp = stamp;
+            CollectionsMarshal.AsSpan(pairs)[at].Stamp = stamp;
             return;
         }
-        pairs[key] = new Pair { A = a, B = b, Stamp = stamp };
+        index[key] = pairs.Count;
+        pairs.Add(new Pair { A = a, B = b, Key = key, Stamp = stamp });
         enters.Add((a, b));
     }
 
