@@ -22,6 +22,24 @@ public class HostRunTests
         Assert.Equal(1, prefs.GetProperty("check").GetInt32());
         Assert.Equal(1, prefs.GetProperty("data_play_count").GetInt32());
         Assert.Equal(50, prefs.GetProperty("data_money").GetInt32());
+        // No launch asks for consent yet: neither decision entry is written.
+        Assert.False(prefs.TryGetProperty(Dustlore.Game.PrivacyTrackingConsentPrefs.TrackingApprovedPrefsKey, out _));
+        Assert.False(prefs.TryGetProperty(Dustlore.Game.PrivacyTrackingConsentPrefs.ConsentDialogShownPrefsKey, out _));
+    }
+
+    [Theory]
+    [InlineData("http://example.com")]
+    [InlineData("https://user:secret@track.example")]
+    [InlineData("https://track.example/?id=1")]
+    [InlineData("https://track.example/base")]
+    public void A_tracking_endpoint_outside_the_allowed_ones_is_refused_before_the_game_starts(string url)
+    {
+        using var dir = new TempFolder();
+        var console = new StringWriter();
+        int code = Run(dir, console, GameHost.RegisterScenes, "--headless", "--seconds", "1", "--data-dir", dir.Path, "--set", "tracking_url=" + url);
+        Assert.Equal(CommandLine.UsageExitCode, code);
+        Assert.Contains("tracking_url", console.ToString());
+        Assert.DoesNotContain("secret", console.ToString());
     }
 
     [Fact]

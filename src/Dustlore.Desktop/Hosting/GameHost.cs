@@ -23,6 +23,7 @@ public static class GameHost
     static string RegisterDevScene(Runtime runtime, string name)
     {
         PlayerPreview.Register(runtime);
+        ConsentPreview.Register(runtime);
         return name;
     }
 
@@ -107,10 +108,12 @@ public static class GameHost
         runtime.Log.Info($"[Host] data folder {dataFolder}, log {log.Path}");
         DesktopPlatform platform;
         StaticFileServer? tables = null;
+        TrackingEndpoint? tracking = null;
         try
         {
             var dataHost = ResolveDataHost(runtime, options.Settings, out tables);
             runtime.RegisterService(dataHost);
+            runtime.RegisterService(ResolveTracking(runtime, options.Settings, out tracking));
             platform = DesktopPlatform.Register(runtime, PlatformOptions(options.Settings, dataHost));
             if (options.SeedFile != null) RecordSeed.Apply(runtime.Prefs, File.ReadAllText(options.SeedFile), RecordSeed.PackagedTuning(ContentPaths.Tables));
             runtime.Diagnostics.Register("host", () => HostSection.Build(platform.Ads.Overlay, script));
@@ -119,6 +122,7 @@ public static class GameHost
         {
             log.Write(LogLevel.Error, $"dustlore: {e.Message}");
             tables?.Dispose();
+            tracking?.Dispose();
             runtime.Dispose();
             return CommandLine.UsageExitCode;
         }
@@ -148,13 +152,18 @@ public static class GameHost
         if (errors > 0) runtime.Log.Error($"[Host] {errors} unhandled error(s) were logged during the run");
         runtime.Dispose();
         tables?.Dispose();
+        tracking?.Dispose();
         return escaped || errors > 0 ? 1 : 0;
     }
 
     /// <summary>Registers every scene of the game and returns the one to open first.</summary>
     public static string RegisterScenes(Runtime runtime)
     {
-        GameBoot.Register(runtime, new GameBootOptions { DataHost = runtime.Service<DataHost>().Url });
+        GameBoot.Register(runtime, new GameBootOptions
+        {
+            DataHost = runtime.Service<DataHost>().Url,
+            DeveloperInfo = runtime.GetService<PrivacyTrackingDeveloperInfo>(),
+        });
         return SceneNames.Launcher;
     }
 
@@ -173,6 +182,23 @@ public static class GameHost
         return new DataHost(tables.BaseUrl);
     }
 
+    /// <summary>The consent dialog's developer information, whose tracking endpoint is the checked <c>tracking_url</c>;
+    /// unset, a local endpoint started here answers the <c>tracking_message</c> setting.</summary>
+    static PrivacyTrackingDeveloperInfo ResolveTracking(Runtime runtime, Settings settings, out TrackingEndpoint? tracking)
+    {
+        tracking = null;
+        string makerWebHost = (runtime.GetService<UtilitySettings>() ?? new UtilitySettings()).MakerWebHost;
+        if (settings.TrackingUrl.Length > 0)
+        {
+            if (PrivacyTrackingDeveloperInfo.CheckTrackingBase(settings.TrackingUrl) is string reason) throw new ArgumentException($"--set tracking_url: {reason}");
+            return PrivacyTrackingDeveloperInfo.ForGame(settings.TrackingUrl, makerWebHost);
+        }
+        tracking = new TrackingEndpoint(settings.TrackingMessage);
+        tracking.Start();
+        runtime.Log.Info($"[Host] tracking endpoint at {tracking.BaseUrl}{TrackingEndpoint.Path}");
+        return PrivacyTrackingDeveloperInfo.ForGame(tracking.BaseUrl, makerWebHost);
+    }
+
     /// <summary>The stand-ins' options from the host settings.</summary>
     static DesktopPlatformOptions PlatformOptions(Settings settings, DataHost dataHost) => new()
     {
@@ -185,6 +211,7 @@ public static class GameHost
         Ads = new DesktopAdsSettings
         {
             Fill = settings.Ads switch { "nofill" => AdLoadOutcome.NoFill, "error" => AdLoadOutcome.Error, "never" => AdLoadOutcome.Never, _ => AdLoadOutcome.Fill },
+            ConsentFlowAtFirstInitialize = settings.ConsentFlow,
         },
     };
 
