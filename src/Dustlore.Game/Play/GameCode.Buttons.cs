@@ -31,6 +31,5 @@ public sealed partial class GameCode
     public void PushedButtonFund() { }
     public void PushedButtonCostUp() { }
     public void PushedButtonRespawn() { }
-    public void PushedButtonUIClient() { }
     public void PushedButtonNextDay() { }
 }

@@ -9,21 +9,15 @@ namespace Dustlore.Game;
 public sealed partial class GameCode
 {
     // The windows a grant redraws or closes.
-    public void UpdateUIUpgradeBase(int kind) { }
-    public void UpdateUIClientBase() { }
     public void PushedButtonCostUpClose() { }
     public void PushedButtonRespawnClose() { }
     public void PushedButtonDroneClose() { }
 
     // Upgrades, offers of the spots, client and missions.
-    public void HitUpgrade(bool flag) { }
     public void HitBoost(bool flag, int index) { }
     public void HitNewBoost(bool flag, int index) { }
     public void HitMoneyBox(bool flag, int index) { }
     public void HitRoombaZone(bool flag) { }
-    public void HitClient(bool flag) { }
-    public void HitAddMessage(string name) { }
-    public void SetClientButton(bool flag) { }
 
     // Day end, lap end and tutorial.
     public void UpdateTuto() { }
@@ -54,7 +48,6 @@ public sealed partial class GameCode
     public void InvokeRespawnStart() { }
     public void InvokeRespawnFinish() { }
     public void InvokeRespawnButtonLockFree() { }
-    public void OffNonTouch() { }
     public void InvokeRetryFinish() { }
 
     // Loop timers.
