@@ -35,6 +35,7 @@ public static class GameScene
         GameWindowRoots.Build(runtime, game);
         UpgradeWindow.Build(game);
         ClientWindow.Build(game);
+        ConsentSettingsButtons.Build(game.WindowRoot(GameWindowId.Config));
         game.objectDemo = parts.Demo?.Invoke(runtime) ?? DemoStandIn(runtime, game);
         PickupTemplates.Assign(game);
         return game;

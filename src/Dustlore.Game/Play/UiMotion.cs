@@ -4,8 +4,8 @@ using Dustlore.Engine.UI;
 
 namespace Dustlore.Game;
 
-/// <summary>The floats the HUD and window clips animate on a UI object: "alpha" (its canvas group), "x" and "y" (its
-/// anchored position) and "scale" (uniform).</summary>
+/// <summary>The floats the HUD and window clips animate on a UI object: "alpha" (its canvas group), "x" and "y"
+/// (its anchored position) and "scale" (uniform).</summary>
 public sealed class UiMotion : Component, IAnimatableFloat
 {
     public const string ALPHA = "alpha";

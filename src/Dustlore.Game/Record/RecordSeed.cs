@@ -4,12 +4,14 @@ using Dustlore.Engine;
 namespace Dustlore.Game;
 
 /// <summary>Seeds a data folder that holds no record yet (a development aid for tests and tools): the record of a
-/// first run is written, then the given entries on top, each typed by the record's field table.</summary>
+/// first run is written (its first money and respawn count from <c>tuning</c>, see <see cref="PackagedTuning"/>),
+/// then the given entries on top, each typed by the record's field table.</summary>
 public static class RecordSeed
 {
     /// <summary>Applies a JSON object of record entries, e.g. {"data_day_index": 45, "data_energy[0]": 3}.
     /// Nothing is written unless every entry is valid.</summary>
-    /// <exception cref="FormatException">The text is not a JSON object, a key is not in the record, or a value has the wrong type.</exception>
+    /// <exception cref="FormatException">The text is not a JSON object, a key is not in the record, or a value has the wrong type
+    /// or lies outside the field's range.</exception>
     /// <exception cref="InvalidOperationException">The store already holds a record.</exception>
     public static void Apply(PreferenceStore store, string json, DataCode? tuning = null)
     {
@@ -23,6 +25,18 @@ public static class RecordSeed
         main.SaveData(store, quiet);
         foreach (var (field, element, value) in entries) field.Store(store, element, value);
         store.Flush();
+    }
+
+    /// <summary>The packaged default tables in <paramref name="tablesFolder"/> (the "def" file), read as a download is:
+    /// the first money and respawn count a first run starts from.</summary>
+    /// <exception cref="FormatException">The file is not a valid table file.</exception>
+    public static DataCode PackagedTuning(string tablesFolder)
+    {
+        var data = new DataCode();
+        string file = Path.Combine(tablesFolder, DesignTableLayout.FilePrefix + GACode.DefaultConfigName + ".json");
+        try { DesignTableReader.Fill(data, File.ReadAllText(file).Replace("\\", "")); }
+        catch (FormatException e) { throw new FormatException($"{file}: {e.Message}", e); }
+        return data;
     }
 
     static List<(RecordField Field, int Element, double Value)> Parse(string json)
@@ -42,12 +56,16 @@ public static class RecordSeed
                 var value = entry.Value;
                 if (value.ValueKind != JsonValueKind.Number)
                     throw new FormatException($"Seed key '{entry.Name}' needs a number, not {value.ValueKind}.");
+                double number;
                 if (field.IsFloat)
-                    entries.Add((field, element, value.GetDouble()));
+                    number = value.TryGetDouble(out double d) ? d : double.PositiveInfinity;
                 else if (value.TryGetInt32(out int whole))
-                    entries.Add((field, element, whole));
+                    number = whole;
                 else
                     throw new FormatException($"Seed key '{entry.Name}' is a whole-number field; {value.GetRawText()} is not a 32-bit integer.");
+                if (!field.Allows(number))
+                    throw new FormatException($"Seed key '{entry.Name}' is {value.GetRawText()}, outside its range 0 to {field.Max.ToString(System.Globalization.CultureInfo.InvariantCulture)}.");
+                entries.Add((field, element, number));
             }
             return entries;
         }
