@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Dustlore.Desktop.Hosting;
 using Dustlore.Game;
+using Dustlore.Hosting;
 
 namespace Dustlore.Game.Tests;
 

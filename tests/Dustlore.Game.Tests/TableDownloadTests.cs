@@ -120,7 +120,7 @@ public class TableDownloadTests
         Assert.Equal(ConnectionCode.CONNECTION_ERROR, broken.Download());
         broken.Connection.connectionNull();
 
-        using var good = new Dustlore.Desktop.Hosting.StaticFileServer(Repository.Tables, DesignTableLayout.ProductPath);
+        using var good = new Dustlore.Hosting.StaticFileServer(Repository.Tables, DesignTableLayout.ProductPath);
         good.Start();
         broken.Connection.data_host = good.BaseUrl;
 

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
-using Dustlore.Desktop.Hosting;
 using Dustlore.Engine;
 using Dustlore.Game;
+using Dustlore.Hosting;
 using Dustlore.Platform;
 
 namespace Dustlore.Desktop;
@@ -81,7 +81,7 @@ public static class GameHost
         StaticFileServer? tables = null;
         try
         {
-            var dataHost = ResolveDataHost(options.Settings, out tables);
+            var dataHost = ResolveDataHost(runtime, options.Settings, out tables);
             runtime.RegisterService(dataHost);
             platform = DesktopPlatform.Register(runtime, PlatformOptions(options.Settings, dataHost));
             if (options.SeedFile != null) RecordSeed.Apply(runtime.Prefs, File.ReadAllText(options.SeedFile));
@@ -130,7 +130,7 @@ public static class GameHost
     }
 
     /// <summary>The data host of the settings, checked; unset, the tables come from a local server started here.</summary>
-    static DataHost ResolveDataHost(Settings settings, out StaticFileServer? tables)
+    static DataHost ResolveDataHost(Runtime runtime, Settings settings, out StaticFileServer? tables)
     {
         tables = null;
         if (settings.DataHost.Length > 0)
@@ -140,6 +140,7 @@ public static class GameHost
         }
         tables = new StaticFileServer(ContentPaths.Tables, DesignTableLayout.ProductPath);
         tables.Start();
+        runtime.Log.Info($"[Host] tables served at {tables.FilesUrl}");
         return new DataHost(tables.BaseUrl);
     }
 

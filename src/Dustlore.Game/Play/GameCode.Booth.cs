@@ -1,6 +1,7 @@
 using System.Globalization;
 using Dustlore.Engine;
 using Dustlore.Engine.UI;
+using static Dustlore.Game.OfferFaces;
 using static Dustlore.Game.StationWindows;
 
 namespace Dustlore.Game;
@@ -61,7 +62,7 @@ public sealed partial class GameCode
     {
         if (mainCode?.dataCode is not DataCode data || Content(this, GameWindowId.Booth) is not Transform content) return;
         var btn = content.Find(BTN)!;
-        Face(btn, video: true);
+        Video(btn);
         SetText(btn, NUM, "GET");
         btn.GameObject.GetComponent<Button>()!.Interactable = true;
         foreach (var name in (string[])["info_open", "info_levelup", "mat/image0", "mat/image1"]) content.Find(name)?.GameObject.SetActive(false);
@@ -71,11 +72,11 @@ public sealed partial class GameCode
         {
             content.Find("info_open")?.GameObject.SetActive(true);
             content.Find("mat/image0")?.GameObject.SetActive(true);
-            if (data.getDataBooth_OpenFree(row) == 1) FreeFace(btn, "Free OPEN");
+            if (data.getDataBooth_OpenFree(row) == 1) Free(btn, "Free OPEN");
             else
             {
-                PricedFace(btn, "OPEN");
-                if (ticket) Face(btn, video: false);
+                Priced(btn, "OPEN");
+                if (ticket) Ticket(btn);
             }
         }
         else if (mainCode.data_booth == 1)
@@ -83,15 +84,15 @@ public sealed partial class GameCode
             content.Find("info_levelup")?.GameObject.SetActive(true);
             content.Find("mat/image1")?.GameObject.SetActive(true);
             int price = data.getDataBooth_InputMoney(row);
-            if (data.getDataBooth_Free(row) == 1) FreeFace(btn, "Free");
+            if (data.getDataBooth_Free(row) == 1) Free(btn, "Free");
             else if (mainCode.data_money < price)
             {
-                PricedFace(btn, "Level Up");
-                if (ticket) Face(btn, video: false);
+                Priced(btn, "Level Up");
+                if (ticket) Ticket(btn);
             }
             else
             {
-                PricedFace(btn, price.ToString(CultureInfo.InvariantCulture));
+                Priced(btn, price.ToString(CultureInfo.InvariantCulture));
                 SetIcon(btn, UiSprites.Money, GameUiStyle.Money, MoneyPressed);
             }
             if (TotalDay < data.getDataBooth_LimitDay(row) || IsBoothLastRow) btn.GameObject.GetComponent<Button>()!.Interactable = false;
@@ -103,10 +104,9 @@ public sealed partial class GameCode
     {
         if (mainCode == null || Content(this, GameWindowId.CarryToBooth) is not Transform content) return;
         var btn = content.Find(BTN)!;
-        Face(btn, video: !mainCode.CheckTicket());
-        content.Find(BTN + "/" + ICON)?.GameObject.SetActive(true);
-        content.Find(BTN + "/" + NUM)?.GameObject.SetActive(true);
-        content.Find(BTN + "/" + TEXT_FREE)?.GameObject.SetActive(false);
+        if (mainCode.CheckTicket()) Ticket(btn);
+        else Video(btn);
+        Priced(btn);
     }
 
     /// <summary>Opens the booth, or levels it up: free, with money when it suffices, else through the offer gate.</summary>
@@ -166,39 +166,5 @@ public sealed partial class GameCode
     {
         reward_type = code;
         FinishReward(code);
-    }
-
-    static void Face(Transform btn, bool video)
-    {
-        if (video) SetIcon(btn, UiSprites.Video, GameUiStyle.Blue, BluePressed);
-        else SetIcon(btn, UiSprites.Ticket, GameUiStyle.Ticket, TicketPressed);
-    }
-
-    static void SetIcon(Transform btn, Sprite icon, Color face, Color pressed)
-    {
-        if (btn.GameObject.GetComponent<Image>() is Image image) image.Color = face;
-        if (btn.Find(PRESSED)?.GameObject.GetComponent<Image>() is Image p) p.Color = pressed;
-        if (btn.Find(ICON)?.GameObject.GetComponent<Image>() is Image i) i.Sprite = icon;
-    }
-
-    static void FreeFace(Transform btn, string text)
-    {
-        btn.Find(ICON)?.GameObject.SetActive(false);
-        btn.Find(NUM)?.GameObject.SetActive(false);
-        btn.Find(TEXT_FREE)?.GameObject.SetActive(true);
-        SetText(btn, TEXT_FREE, text);
-    }
-
-    static void PricedFace(Transform btn, string text)
-    {
-        btn.Find(ICON)?.GameObject.SetActive(true);
-        btn.Find(NUM)?.GameObject.SetActive(true);
-        btn.Find(TEXT_FREE)?.GameObject.SetActive(false);
-        SetText(btn, NUM, text);
-    }
-
-    static void SetText(Transform btn, string child, string text)
-    {
-        if (btn.Find(child)?.GameObject.GetComponent<Text>() is Text t) t.Value = text;
     }
 }

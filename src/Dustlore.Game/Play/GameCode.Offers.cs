@@ -3,12 +3,9 @@ using Dustlore.Engine.UI;
 
 namespace Dustlore.Game;
 
-// The one gate that pays every offer, the offers' free conditions and the faces of their buttons.
+// The one gate that pays every offer, the offers' free conditions and which face their buttons show (OfferFaces paints it).
 public sealed partial class GameCode
 {
-    public const string OFFER_ICON = "Icon";
-    public const string OFFER_PRICE = "Price";
-
     GACode? gaCode;
 
     GACode? GA => gaCode ??= Runtime.Find("GACode")?.GetComponent<GACode>();
@@ -73,17 +70,5 @@ public sealed partial class GameCode
         if (free) return OfferFace.Free;
         bool tickets = GameOffers.Find(code)?.TakesTickets ?? false;
         return tickets && mainCode?.CheckTicket() == true ? OfferFace.Ticket : OfferFace.Video;
-    }
-
-    /// <summary>Paints a button with a face: its colour, its "Icon" child's sprite, and its "Price" child shown
-    /// except on the free face, which reads "FREE" in place of a price.</summary>
-    public static void SetOfferFace(GameObject? button, OfferFace face)
-    {
-        if (button == null) return;
-        if (button.GetComponent<Image>() is Image image)
-            image.Color = face switch { OfferFace.Free => GameUiStyle.Green, OfferFace.Ticket => GameUiStyle.Ticket, _ => GameUiStyle.Blue };
-        if (button.Transform.Find(OFFER_ICON)?.GameObject.GetComponent<Image>() is Image icon)
-            icon.Sprite = face switch { OfferFace.Free => UiSprites.Free, OfferFace.Ticket => UiSprites.Ticket, _ => UiSprites.Video };
-        if (button.Transform.Find(OFFER_PRICE)?.GameObject is GameObject price) price.SetActive(face != OfferFace.Free);
     }
 }

@@ -52,6 +52,18 @@ public interface IMyselfCode
     /// <summary>The drone's board opened (true) or closed at once.</summary>
     void DroneBoardOpenDefault(bool flag);
 
+    /// <summary>The drone flies in (true) or away.</summary>
+    void DroneInOut(bool flag);
+
+    /// <summary>The drone dock; its child "Drone/AddPoint" is where the drone's drops fall from.</summary>
+    GameObject? objectDroneBase { get; }
+
+    /// <summary>The on-screen joystick, hidden while a HUD window is open; it shows again with the next touch.</summary>
+    GameObject? objectController { get; }
+
+    /// <summary>The character controller's switch: off while the player is moved by hand (the respawn).</summary>
+    bool controller_enabled { get; set; }
+
     /// <summary>True while the player rides the roomba: the suction uses the roomba's range, capacity and point.</summary>
     bool roomba_mode { get; }
 

@@ -18,5 +18,17 @@ public sealed partial class MyselfCode : IMyselfCode
     GameObject?[] IMyselfCode.objectChaser => objectChaser;
     GameObject?[] IMyselfCode.objectMyselfStickPoint => objectMyselfStickPoint;
     GameObject? IMyselfCode.objectMyselfStickPointRoomba => objectMyselfStickPointRoomba;
+    GameObject? IMyselfCode.objectDroneBase => objectDroneBase;
+    GameObject? IMyselfCode.objectController => objectController;
+
+    bool IMyselfCode.controller_enabled
+    {
+        get => controller?.Enabled ?? false;
+        set
+        {
+            if (controller != null) controller.Enabled = value;
+        }
+    }
+
     void IMyselfCode.SetFocusPosSingle(Vector3 position, float wait, bool keepFocus) => SetFocusPosSingle(position, wait, keepFocus);
 }

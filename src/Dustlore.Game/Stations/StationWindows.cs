@@ -2,6 +2,7 @@ using System.Numerics;
 using Dustlore.Engine;
 using Dustlore.Engine.UI;
 using static Dustlore.Game.GameUiStyle;
+using static Dustlore.Game.OfferFaces;
 
 namespace Dustlore.Game;
 
@@ -11,12 +12,6 @@ namespace Dustlore.Game;
 public static class StationWindows
 {
     public const string BTN = "Btn";
-    public const string PRESSED = "Pressed";
-    public const string ICON = "icon";
-    public const string NUM = "num";
-    public const string TEXT_FREE = "text_free";
-
-    public static readonly Color BluePressed = Color.Hex("#1D5FB0"), TicketPressed = Color.Hex("#6B34A8"), MoneyPressed = Color.Hex("#C99200");
 
     /// <summary>The content area of window <paramref name="id"/>, built on the first call.</summary>
     public static Transform? Content(GameCode game, GameWindowId id)
@@ -42,7 +37,7 @@ public static class StationWindows
         Picture(mat, "image1", UiSprites.Star, Money);
         InkText(content, "info_open", "Open the booth: customers buy your dust as goods!", new Vector2(0, 0), new Vector2(460, 60), 22).GameObject.SetActive(false);
         InkText(content, "info_levelup", "Level up the booth: every sale pays more!", new Vector2(0, 0), new Vector2(460, 60), 22).GameObject.SetActive(false);
-        OfferButton(content, game.PushedButtonBooth);
+        Build(content, BTN, new Vector2(0, -90), game.PushedButtonBooth);
     }
 
     static void BuildCarryToBooth(GameCode game, Transform content)
@@ -50,8 +45,7 @@ public static class StationWindows
         var mat = UiFactory.Rect(content, "mat", new Vector2(0, 90), new Vector2(200, 120));
         Picture(mat, "image0", UiSprites.Money, Money);
         InkText(content, "info", "Send this cart's loads to the booth today!", new Vector2(0, 0), new Vector2(460, 60), 22);
-        var btn = OfferButton(content, game.PushedButtonCarryToBooth);
-        btn.Find(NUM)!.GameObject.GetComponent<Text>()!.Value = "GET";
+        Build(content, BTN, new Vector2(0, -90), game.PushedButtonCarryToBooth);
     }
 
     static void Picture(RectTransform parent, string name, Sprite sprite, Color color)
@@ -59,18 +53,5 @@ public static class StationWindows
         var image = UiFactory.Image(parent.Transform, name, Vector2.Zero, new Vector2(110, 110), sprite, color);
         image.RaycastTarget = false;
         image.GameObject.SetActive(false);
-    }
-
-    static Transform OfferButton(Transform content, Action pushed)
-    {
-        var btn = UiFactory.Image(content, BTN, new Vector2(0, -90), new Vector2(280, 88), UiSprites.ButtonFace, Blue);
-        var pressed = UiFactory.Image(btn.Transform, PRESSED, new Vector2(0, -6), new Vector2(280, 16), UiSprites.ButtonFace, BluePressed);
-        pressed.RaycastTarget = false;
-        var icon = UiFactory.Image(btn.Transform, ICON, new Vector2(-90, 0), new Vector2(52, 52), UiSprites.Video);
-        icon.RaycastTarget = false;
-        Label(btn.Transform, NUM, "GET", new Vector2(30, 0), new Vector2(190, 70), 32);
-        Label(btn.Transform, TEXT_FREE, "Free", Vector2.Zero, new Vector2(260, 70), 34).GameObject.SetActive(false);
-        btn.GameObject.AddComponent(new Button()).OnClick.AddListener(pushed);
-        return btn.Transform;
     }
 }

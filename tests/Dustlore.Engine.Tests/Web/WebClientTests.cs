@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Dustlore.Engine;
+using Dustlore.Testing;
 
 namespace Dustlore.Engine.Tests.Web;
 
@@ -27,7 +28,7 @@ public class WebClientTests
     [Fact]
     public async Task A_get_is_delivered_on_the_main_thread_inside_a_step_only()
     {
-        using var server = new LoopbackServer(_ => (200, "hello ü"));
+        using var server = new ScriptedServer { Otherwise = ScriptedAnswer.Text(200, "hello ü") };
         var rt = new Runtime();
         int mainThread = Environment.CurrentManagedThreadId;
         var calls = new List<(int thread, Runtime? current, WebResult result)>();
@@ -46,13 +47,13 @@ public class WebClientTests
         Assert.True(request.Task.IsCompletedSuccessfully);
         Assert.Same(request, await request.Task);
         Assert.Equal(0, rt.Web.ActiveCount);
-        Assert.Equal("/table.json?v=2", server.Received.Single().Target);
+        Assert.Equal("/table.json?v=2", server.Requests.Single().Target);
     }
 
     [Fact]
     public void An_awaited_request_resumes_on_the_main_thread()
     {
-        using var server = new LoopbackServer(_ => (200, "42"));
+        using var server = new ScriptedServer { Otherwise = ScriptedAnswer.Text(200, "42") };
         var rt = new Runtime();
         int mainThread = Environment.CurrentManagedThreadId;
         var request = rt.Web.Get(server.Url(), 5);
@@ -70,25 +71,22 @@ public class WebClientTests
         Assert.Equal((mainThread, "42"), seen);
     }
 
-    public static TheoryData<string, Func<LoopbackServer, string>, WebResult, int, string> Failures => new()
+    public static TheoryData<string, Func<ScriptedServer, string>, WebResult, int, string> Failures => new()
     {
         { "server error", s => s.Url(), WebResult.ProtocolError, 500, "boom" },
         { "not found", s => s.Url("/missing"), WebResult.ProtocolError, 404, "no such file" },
         { "no answer", s => s.Url("/hang"), WebResult.Timeout, 0, "" },
-        { "refused", _ => LoopbackServer.RefusingUrl(), WebResult.ConnectionError, 0, "" },
+        { "refused", _ => ScriptedServer.RefusingUrl(), WebResult.ConnectionError, 0, "" },
     };
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public void Failures_are_reported_with_their_kind_status_and_body(string name, Func<LoopbackServer, string> url, WebResult expected, int status, string body)
+    public void Failures_are_reported_with_their_kind_status_and_body(string name, Func<ScriptedServer, string> url, WebResult expected, int status, string body)
     {
         _ = name;
-        using var server = new LoopbackServer(r => r.Target switch
-        {
-            "/hang" => null,
-            "/missing" => (404, "no such file"),
-            _ => (500, "boom"),
-        });
+        using var server = new ScriptedServer { Otherwise = ScriptedAnswer.Text(500, "boom") }
+            .On("/hang", ScriptedAnswer.Silence)
+            .On("/missing", ScriptedAnswer.Text(404, "no such file"));
         var rt = new Runtime();
         WebRequest? completed = null;
 
@@ -106,7 +104,7 @@ public class WebClientTests
     [Fact]
     public void Form_fields_are_encoded_so_the_server_decodes_them_exactly()
     {
-        using var server = new LoopbackServer(_ => (200, "ok"));
+        using var server = new ScriptedServer { Otherwise = ScriptedAnswer.Text(200, "ok") };
         var rt = new Runtime();
         KeyValuePair<string, string>[] fields =
         [
@@ -119,16 +117,10 @@ public class WebClientTests
         StepUntilDone(rt, request);
 
         Assert.Equal(WebResult.Success, request.Result);
-        var received = server.Received.Single();
+        var received = server.Requests.Single();
         Assert.Equal("POST", received.Method);
         Assert.StartsWith("application/x-www-form-urlencoded", received.Headers["content-type"]);
-        Assert.Equal(fields, DecodeForm(received.Body));
-    }
-
-    static KeyValuePair<string, string>[] DecodeForm(string body)
-    {
-        static string Unescape(string s) => Uri.UnescapeDataString(s.Replace('+', ' '));
-        return body.Split('&').Select(pair => pair.Split('=')).Select(p => new KeyValuePair<string, string>(Unescape(p[0]), Unescape(p[1]))).ToArray();
+        Assert.Equal(fields, received.Form);
     }
 
     [Theory]
@@ -136,7 +128,7 @@ public class WebClientTests
     [InlineData(true)]
     public void A_destroyed_owner_gets_no_callback_and_its_request_is_released(bool answerAlreadyQueued)
     {
-        using var server = new LoopbackServer(r => answerAlreadyQueued ? (200, "late") : null);
+        using var server = new ScriptedServer { Otherwise = answerAlreadyQueued ? ScriptedAnswer.Text(200, "late") : ScriptedAnswer.Silence };
         var rt = new Runtime();
         Owner owner;
         using (rt.Enter()) owner = new GameObject(rt, "Shop").AddComponent<Owner>();
@@ -145,7 +137,7 @@ public class WebClientTests
         var request = rt.Web.Get(server.Url(), 5, owner);
         request.Completed += _ => calls++;
         if (answerAlreadyQueued) Assert.True(SpinWait.SpinUntil(() => server.Answered == 1 && rt.MainThread.Pending >= 2, Patience));
-        else Assert.True(SpinWait.SpinUntil(() => !server.Received.IsEmpty, Patience));
+        else Assert.True(SpinWait.SpinUntil(() => server.Requests.Count > 0, Patience));
         rt.Destroy(owner.GameObject);
         rt.Run(0.1f);
 
@@ -158,7 +150,7 @@ public class WebClientTests
     [Fact]
     public void A_request_for_an_already_destroyed_owner_ends_cancelled_without_being_sent()
     {
-        using var server = new LoopbackServer(_ => (200, "ok"));
+        using var server = new ScriptedServer { Otherwise = ScriptedAnswer.Text(200, "ok") };
         var rt = new Runtime();
         Owner owner;
         using (rt.Enter()) owner = new GameObject(rt, "Shop").AddComponent<Owner>();
@@ -169,18 +161,18 @@ public class WebClientTests
 
         Assert.Equal((WebResult.Cancelled, 0), (request.Result, rt.Web.ActiveCount));
         Assert.True(request.Task.IsCanceled);
-        Assert.Empty(server.Received);
+        Assert.Empty(server.Requests);
     }
 
     [Fact]
     public void Disposing_the_runtime_cancels_what_is_in_flight()
     {
-        using var server = new LoopbackServer(_ => null);
+        using var server = new ScriptedServer { Otherwise = ScriptedAnswer.Silence };
         var rt = new Runtime();
         int calls = 0;
         var request = rt.Web.Get(server.Url(), 30);
         request.Completed += _ => calls++;
-        Assert.True(SpinWait.SpinUntil(() => !server.Received.IsEmpty, Patience));
+        Assert.True(SpinWait.SpinUntil(() => server.Requests.Count > 0, Patience));
 
         rt.Dispose();
 
@@ -192,7 +184,7 @@ public class WebClientTests
     [Fact]
     public void A_live_owner_still_gets_its_answer()
     {
-        using var server = new LoopbackServer(_ => (200, "ok"));
+        using var server = new ScriptedServer { Otherwise = ScriptedAnswer.Text(200, "ok") };
         var rt = new Runtime();
         Owner owner;
         using (rt.Enter()) owner = new GameObject(rt, "Shop").AddComponent<Owner>();

@@ -1,5 +1,5 @@
-using Dustlore.Desktop.Hosting;
 using Dustlore.Game;
+using Dustlore.Hosting;
 
 namespace Dustlore.Game.Tests.Flow;
 

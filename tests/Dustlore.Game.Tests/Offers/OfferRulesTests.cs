@@ -78,24 +78,31 @@ public class OfferRulesTests
     }
 
     [Theory]
+    [InlineData(OfferFace.Video, false)]
+    [InlineData(OfferFace.Ticket, false)]
+    [InlineData(OfferFace.Free, false)]
     [InlineData(OfferFace.Video, true)]
     [InlineData(OfferFace.Ticket, true)]
-    [InlineData(OfferFace.Free, false)]
-    public void A_face_paints_the_button_its_icon_and_hides_the_price_when_free(OfferFace face, bool priced)
+    public void A_face_paints_the_button_its_icon_and_shows_the_price_or_the_free_text(OfferFace face, bool owned)
     {
         using var f = new PlayFixture().Playing();
-        var button = UiFactory.Button(f.Game.objectUIMoneyBase!.Transform.Parent!, "Offer", "", default, new(200, 80), GameUiStyle.Blue);
-        UiFactory.Image(button.Transform, GameCode.OFFER_ICON, default, new(40, 40));
-        UiFactory.Text(button.Transform, GameCode.OFFER_PRICE, "120", default, new(100, 40));
-        GameCode.SetOfferFace(button.GameObject, face);
+        var btn = OfferFaces.Build(f.Game.objectUIMoneyBase!.Transform.Parent!, "Offer", default, () => { });
+        OfferFaces.Owned(btn);
+        OfferFaces.SetInteractable(btn, true);
+        OfferFaces.Show(btn, face, price: "120", freeText: "FREE");
+        if (owned) OfferFaces.Owned(btn);
         var (color, icon) = face switch
         {
-            OfferFace.Video => (GameUiStyle.Blue, UiSprites.Video),
             OfferFace.Ticket => (GameUiStyle.Ticket, UiSprites.Ticket),
-            _ => (GameUiStyle.Green, UiSprites.Free),
+            _ => (GameUiStyle.Blue, UiSprites.Video),
         };
-        Assert.Equal(color, button.GetComponent<Image>()!.Color);
-        Assert.Same(icon, button.Transform.Find(GameCode.OFFER_ICON)!.GameObject.GetComponent<Image>()!.Sprite);
-        Assert.Equal(priced, button.Transform.Find(GameCode.OFFER_PRICE)!.GameObject.ActiveSelf);
+        Assert.Equal(owned ? OfferFaces.OwnedOff : color, btn.GameObject.GetComponent<Image>()!.Color);
+        Assert.Equal(!owned, btn.GameObject.GetComponent<Button>()!.Interactable);
+        Assert.Same(icon, btn.Find(OfferFaces.ICON)!.GameObject.GetComponent<Image>()!.Sprite);
+        bool free = face == OfferFace.Free;
+        Assert.Equal(!free, btn.Find(OfferFaces.ICON)!.GameObject.ActiveSelf);
+        Assert.Equal(!free, btn.Find(OfferFaces.NUM)!.GameObject.ActiveSelf);
+        Assert.Equal(free, btn.Find(OfferFaces.TEXT_FREE)!.GameObject.ActiveSelf);
+        Assert.Equal(free ? "FREE" : "120", btn.Find(free ? OfferFaces.TEXT_FREE : OfferFaces.NUM)!.GameObject.GetComponent<Text>()!.Value);
     }
 }

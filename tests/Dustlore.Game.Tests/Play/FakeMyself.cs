@@ -54,4 +54,8 @@ sealed class FakeMyself : Behaviour, IMyselfCode
     public void PlayUpgrade() => Calls.Add("PlayUpgrade");
     public void SetRoomba(bool flag) => Calls.Add("SetRoomba " + flag);
     public void DroneBoardOpenDefault(bool flag) => Calls.Add("DroneBoard " + flag);
+    public void DroneInOut(bool flag) => Calls.Add("DroneInOut " + flag);
+    public GameObject? objectDroneBase { get; set; }
+    public GameObject? objectController { get; set; }
+    public bool controller_enabled { get; set; } = true;
 }

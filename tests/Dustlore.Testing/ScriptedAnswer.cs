@@ -1,0 +1,33 @@
+namespace Dustlore.Testing;
+
+/// <summary>How a <see cref="ScriptedServer"/> answers a path: a status, headers and a body, after an optional
+/// delay; or never (<see cref="Silence"/>), or by dropping the connection (<see cref="Drop"/>).</summary>
+public sealed record ScriptedAnswer
+{
+    public int Status { get; init; } = 200;
+    public string Body { get; init; } = "";
+    public string ContentType { get; init; } = "text/plain; charset=utf-8";
+    public IReadOnlyDictionary<string, string> Headers { get; init; } = new Dictionary<string, string>();
+
+    /// <summary>Waited before the answer (or the drop).</summary>
+    public TimeSpan Delay { get; init; }
+
+    /// <summary>Reads the request and never answers; the connection stays open until the client or the server ends it.</summary>
+    public bool Silent { get; init; }
+
+    /// <summary>Reads the request and closes the connection without an answer.</summary>
+    public bool Dropped { get; init; }
+
+    public static ScriptedAnswer Text(int status, string body) => new() { Status = status, Body = body };
+
+    public static ScriptedAnswer Json(string body, int status = 200) => new() { Status = status, Body = body, ContentType = "application/json; charset=utf-8" };
+
+    public static ScriptedAnswer Redirect(string location, int status = 302) =>
+        new() { Status = status, Headers = new Dictionary<string, string> { ["Location"] = location } };
+
+    public static ScriptedAnswer Silence { get; } = new() { Silent = true };
+
+    public static ScriptedAnswer Drop { get; } = new() { Dropped = true };
+
+    public ScriptedAnswer After(TimeSpan delay) => this with { Delay = delay };
+}
