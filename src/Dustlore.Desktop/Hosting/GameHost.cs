@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Dustlore.Desktop.Backend;
 using Dustlore.Engine;
 using Dustlore.Game;
 using Dustlore.Hosting;
@@ -79,16 +80,20 @@ public static class GameHost
         runtime.Log.Info($"[Host] data folder {dataFolder}, log {log.Path}");
         DesktopPlatform platform;
         StaticFileServer? tables = null;
+        BackendSetup? backend = null;
         try
         {
             var dataHost = ResolveDataHost(runtime, options.Settings, out tables);
             runtime.RegisterService(dataHost);
+            backend = BackendSetup.Resolve(options.Settings, dataFolder, runtime.Log);
+            runtime.RegisterService(backend);
             platform = DesktopPlatform.Register(runtime, PlatformOptions(options.Settings, dataHost));
             if (options.SeedFile != null) RecordSeed.Apply(runtime.Prefs, File.ReadAllText(options.SeedFile));
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException or IOException or UnauthorizedAccessException or ArgumentException)
         {
             log.Write(LogLevel.Error, $"dustlore: {e.Message}");
+            backend?.Dispose();
             tables?.Dispose();
             runtime.Dispose();
             return CommandLine.UsageExitCode;
@@ -118,6 +123,7 @@ public static class GameHost
         int errors = runtime.ErrorCount;
         if (errors > 0) runtime.Log.Error($"[Host] {errors} unhandled error(s) were logged during the run");
         runtime.Dispose();
+        backend?.Dispose();
         tables?.Dispose();
         return escaped || errors > 0 ? 1 : 0;
     }
@@ -125,7 +131,14 @@ public static class GameHost
     /// <summary>Registers every scene of the game and returns the one to open first.</summary>
     public static string RegisterScenes(Runtime runtime)
     {
-        GameBoot.Register(runtime, new GameBootOptions { DataHost = runtime.Service<DataHost>().Url });
+        var backend = runtime.GetService<BackendSetup>();
+        GameBoot.Register(runtime, new GameBootOptions
+        {
+            DataHost = runtime.Service<DataHost>().Url,
+            BackendAppInfo = backend?.AppInfo ?? new(),
+            BackendDevAppInfo = backend?.DevAppInfo ?? new(),
+            BackendDevelopment = backend?.Development ?? false,
+        });
         return SceneNames.Launcher;
     }
 
