@@ -105,6 +105,30 @@ public class HostRunTests
     }
 
     [Fact]
+    public void A_second_copy_on_the_same_data_folder_stops_at_once_and_leaves_the_first_copys_files_alone()
+    {
+        using var dir = new TempFolder();
+        var second = new StringWriter();
+        int secondCode = -1;
+        bool built = false;
+        string Scenes(Runtime runtime)
+        {
+            runtime.Prefs.SetInt("first", 1);
+            secondCode = Run(dir, second, r => { built = true; return GameHost.RegisterDemo(r); }, "--headless", "--seconds", "1", "--data-dir", dir.Path);
+            return GameHost.RegisterDemo(runtime);
+        }
+        int code = Run(dir, TextWriter.Null, Scenes, "--headless", "--seconds", "0.5", "--data-dir", dir.Path);
+
+        Assert.Equal(0, code);
+        Assert.Equal(CommandLine.UsageExitCode, secondCode);
+        Assert.False(built);
+        Assert.Contains($"the data folder {dir.Path} is in use by another copy of the game", second.ToString());
+        Assert.False(File.Exists(dir.File(HostPaths.PreviousLogFileName)));
+        // The lock ends with the run.
+        Assert.Equal(0, Run(dir, TextWriter.Null, null, "--headless", "--seconds", "0.1", "--data-dir", dir.Path));
+    }
+
+    [Fact]
     public void A_malformed_input_file_stops_the_run_before_the_game_starts()
     {
         using var dir = new TempFolder();

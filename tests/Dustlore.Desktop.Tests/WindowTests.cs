@@ -78,17 +78,49 @@ public class WindowTests
         finally { Raylib.UnloadImage(image); }
     }
 
+    [DisplayFact]
+    public void A_camera_drawing_into_a_texture_shows_only_its_layer_in_a_raw_image_and_the_main_camera_leaves_that_layer_out()
+    {
+        using var dir = new TempFolder();
+        var (code, output) = Display.RunGame(TimeSpan.FromSeconds(90),
+            "--demo", "--seconds", "0.5", "--screenshot", dir.File("shots"), "--every", "0.5", "--data-dir", dir.File("data"));
+        Assert.True(code == 0, $"exit code {code}: {output}");
+        var image = Raylib.LoadImage(dir.File("shots/frame_0001.png"));
+        try
+        {
+            var picture = DemoRuntime(image).Find(Demo.DemoPreview.Picture)!.GetComponent<Dustlore.Engine.UI.RawImage>()!.RectTransform.ScreenRect;
+            var centre = ImagePixel(image, picture.Center);
+            Assert.True(centre.G > 160 && centre.R < 120 && centre.B < 140, $"picture centre {centre}");
+            var corner = ImagePixel(image, picture.Min + new Vector2(6, 6));
+            Assert.True(corner.R > 200 && corner.G < 110 && corner.B > 160, $"picture backdrop {corner}");
+            var ball = PixelOf(image, Demo.DemoPreview.Ball);
+            Assert.False(ball.G > 160 && ball.R < 120, $"the main camera drew the preview layer: {ball}");
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
     /// <summary>The screenshot's colour at the screen point of the named demo object's centre.</summary>
     static Raylib_cs.Color PixelOf(Image image, string name)
+    {
+        var runtime = DemoRuntime(image);
+        var target = runtime.Find(name) ?? throw new InvalidOperationException($"no {name} in the demo");
+        Vector3 screen = Camera.MainOf(runtime)!.WorldToScreenPoint(target.Transform.Position);
+        return ImagePixel(image, new Vector2(screen.X, screen.Y));
+    }
+
+    /// <summary>The demo scene on a screen of the screenshot's size, its UI laid out.</summary>
+    static Runtime DemoRuntime(Image image)
     {
         var runtime = new Runtime();
         DemoScene.Register(runtime);
         using (runtime.Enter()) runtime.Scenes.LoadNow(DemoScene.Name);
         runtime.Screen.Width = image.Width;
         runtime.Screen.Height = image.Height;
-        var target = runtime.Find(name) ?? throw new InvalidOperationException($"no {name} in the demo");
-        Vector3 screen = Camera.MainOf(runtime)!.WorldToScreenPoint(target.Transform.Position);
-        // Screenshots count rows from the top; engine screen points count from the bottom.
-        return Raylib.GetImageColor(image, (int)screen.X, image.Height - 1 - (int)screen.Y);
+        using (runtime.Enter()) runtime.Ui.Layout();
+        return runtime;
     }
+
+    /// <summary>Screenshots count rows from the top; engine screen points count from the bottom.</summary>
+    static Raylib_cs.Color ImagePixel(Image image, Vector2 screen) =>
+        Raylib.GetImageColor(image, (int)screen.X, image.Height - 1 - (int)screen.Y);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustlore.Desktop.Demo;
 using Dustlore.Engine;
+using Dustlore.Engine.UI;
 
 namespace Dustlore.Desktop;
 
@@ -82,6 +83,7 @@ public static class DemoScene
 
         DemoWindow.Build(runtime);
         DemoAdButton.Build(runtime);
+        DemoPreview.Build(runtime, runtime.Find("DemoUI")!.GetComponent<Canvas>()!);
     }
 
     static GameObject Prop(Runtime runtime, string name, PrimitiveShape shape, string colour, Vector3 position, Vector3 scale, bool shadow = true)

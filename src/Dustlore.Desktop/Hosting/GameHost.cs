@@ -56,6 +56,24 @@ public static class GameHost
             return CommandLine.UsageExitCode;
         }
 
+        // Before the log is rotated or the store opened: a second copy would mix its record with the first's.
+        InstanceLock? folderLock;
+        try { folderLock = InstanceLock.TryAcquire(dataFolder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            console.WriteLine($"dustlore: cannot lock the data folder {dataFolder}: {e.Message}");
+            return 1;
+        }
+        if (folderLock == null)
+        {
+            console.WriteLine($"dustlore: the data folder {dataFolder} is in use by another copy of the game; close it or pass another --data-dir");
+            return CommandLine.UsageExitCode;
+        }
+        using (folderLock) return RunLocked(options, console, registerScenes, script, dataFolder);
+    }
+
+    static int RunLocked(CommandLineOptions options, TextWriter console, Func<Runtime, string> registerScenes, InputPlayer? script, string dataFolder)
+    {
         LogFile log;
         try { log = new LogFile(dataFolder, console); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -70,6 +88,11 @@ public static class GameHost
     {
         Runtime runtime;
         try { runtime = new Runtime(new RuntimeOptions { DataDirectory = dataFolder, Errors = ErrorPolicy.LogAndContinue }); }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            log.Write(LogLevel.Error, $"[Host] cannot start the runtime with the data folder {dataFolder}: {e.Message}");
+            return 1;
+        }
         catch (Exception e)
         {
             log.Write(LogLevel.Error, $"[Host] cannot start the runtime with the data folder {dataFolder}: {e}");
@@ -194,6 +217,11 @@ public static class GameHost
     {
         bool ok = true;
         try { runtime.Quit(); }
+        catch (IOException e)
+        {
+            ok = false;
+            runtime.Log.Error($"[Host] {e.Message}");
+        }
         catch (Exception e)
         {
             ok = false;

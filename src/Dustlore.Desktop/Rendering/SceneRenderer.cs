@@ -8,7 +8,8 @@ using EngineColor = Dustlore.Engine.Color;
 namespace Dustlore.Desktop;
 
 /// <summary>Draws a runtime's world with Raylib, layer by layer: for each enabled camera in depth order
-/// the meshes, their blob shadows and the particles; then the UI overlay on top. Meshes are drawn
+/// the meshes, their blob shadows and the particles on the layers it sees, into its target texture or onto the
+/// screen; then the UI overlay on top. Meshes are drawn
 /// instanced, one call per shape; meshes, shaders and buffers are made once and a frame allocates nothing.</summary>
 sealed class SceneRenderer : IDisposable
 {
@@ -25,6 +26,7 @@ sealed class SceneRenderer : IDisposable
     readonly InstanceBatch[] shapeBatches = new InstanceBatch[Shapes.Length * PrimitiveMeshes.DetailLevels];
     readonly InstanceBatch shadowBatch = new();
     readonly List<Camera> cameras = new();
+    Camera? collectedFor;
     readonly UiRenderer ui;
     readonly OverlayRenderer videoOverlay;
     readonly RewardedVideoOverlay video;
@@ -52,22 +54,54 @@ sealed class SceneRenderer : IDisposable
         cameras.Clear();
         for (int i = 0; i < settings.Cameras.Count; i++) cameras.Add(settings.Cameras[i]);
         cameras.Sort(ByDepth);
-        Raylib.ClearBackground(ToRaylib(cameras.Count > 0 ? cameras[0].ClearColor : NoCameraColor));
-        if (cameras.Count > 0) CollectInstances(runtime, settings, Camera.MainOf(runtime) ?? cameras[0]);
+        collectedFor = null;
+        // Cameras with a target texture draw first, so that raw images show this frame's picture.
         foreach (var camera in cameras)
-        {
-            var view = camera.ViewMatrix;
-            var projection = camera.ProjectionMatrix;
-            GlConvention.BeginWorld(view, projection);
-            DrawMeshes(runtime, settings, view * projection);
-            DrawBlobShadows(view * projection);
-            GlConvention.EndWorld();
-        }
+            if (camera.TargetTexture is RenderTexture texture)
+            {
+                Raylib.BeginTextureMode(ui.Targets.Get(texture));
+                Raylib.ClearBackground(ToRaylib(camera.ClearColor));
+                DrawCamera(runtime, settings, camera);
+                Raylib.EndTextureMode();
+            }
+        Camera? first = null;
+        foreach (var camera in cameras)
+            if (camera.TargetTexture == null) { first = camera; break; }
+        Raylib.ClearBackground(ToRaylib(first?.ClearColor ?? NoCameraColor));
+        foreach (var camera in cameras)
+            if (camera.TargetTexture == null) DrawCamera(runtime, settings, camera);
         DrawOverlay(runtime);
+        ui.Targets.EndFrame();
     }
 
-    /// <summary>Fills the per-shape batches and the shadow batch from the live renderers, choosing each
-    /// round shape's detail by its size on the screen of <paramref name="camera"/>.</summary>
+    /// <summary>The camera's layers, lit by the first light on a layer it sees. Screen cameras with the same mask
+    /// share one collection of instances, chosen by the first of them.</summary>
+    void DrawCamera(Runtime runtime, RenderSettings settings, Camera camera)
+    {
+        if (collectedFor is not Camera previous || previous.CullingMask != camera.CullingMask || camera.TargetTexture != null || previous.TargetTexture != null)
+        {
+            CollectInstances(runtime, settings, camera);
+            collectedFor = camera;
+        }
+        var view = camera.ViewMatrix;
+        var projection = camera.ProjectionMatrix;
+        GlConvention.BeginWorld(view, projection);
+        SetLight(LightFor(settings, camera), settings.AmbientColor);
+        DrawMeshes(view * projection);
+        DrawBlobShadows(view * projection);
+        GlConvention.EndWorld();
+    }
+
+    static Light? LightFor(RenderSettings settings, Camera camera)
+    {
+        var lights = settings.Lights;
+        for (int i = 0; i < lights.Count; i++)
+            if (camera.Sees(lights[i].GameObject.Layer)) return lights[i];
+        return null;
+    }
+
+    /// <summary>Fills the per-shape batches and the shadow batch from the live renderers on the layers that
+    /// <paramref name="camera"/> sees, choosing each round shape's detail by its size on that camera's picture.</summary>
     void CollectInstances(Runtime runtime, RenderSettings settings, Camera camera)
     {
         foreach (var batch in shapeBatches) batch.Clear();
@@ -75,11 +109,12 @@ sealed class SceneRenderer : IDisposable
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
         float pixelsPerUnit = camera.PixelHeight * 0.5f / (camera.Orthographic ? camera.OrthographicSize : MathF.Tan(camera.FieldOfView * Mathx.Deg2Rad * 0.5f));
+        bool everything = camera.CullingMask == Camera.Everything;
         var renderers = settings.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.Color.A <= 0) continue;
+            if (r.Color.A <= 0 || !everything && !camera.Sees(r.GameObject.Layer)) continue;
             var world = r.Transform.LocalToWorld;
             int detail = 0;
             if (r.Shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder)
@@ -92,16 +127,17 @@ sealed class SceneRenderer : IDisposable
             shapeBatches[(int)r.Shape * PrimitiveMeshes.DetailLevels + detail].Add(meshes.Offset(r.Shape) * world, ToVector(r.Color));
             if (r.CastsBlobShadow) AddBlobShadow(r, world.Translation, settings);
         }
-        CollectParticles(runtime);
+        CollectParticles(runtime, camera);
     }
 
     /// <summary>Live particles join the coarse sphere batch, sized and tinted per particle.</summary>
-    void CollectParticles(Runtime runtime)
+    void CollectParticles(Runtime runtime, Camera camera)
     {
         var batch = shapeBatches[(int)PrimitiveShape.Sphere * PrimitiveMeshes.DetailLevels + PrimitiveMeshes.DetailLevels - 1];
         var emitters = runtime.Animation.Emitters;
         for (int e = 0; e < emitters.Count; e++)
         {
+            if (!camera.Sees(emitters[e].GameObject.Layer)) continue;
             var particles = emitters[e].Particles;
             for (int i = 0; i < particles.Length; i++)
             {
@@ -128,9 +164,8 @@ sealed class SceneRenderer : IDisposable
         shadowBatch.Add(model, ToVector(colour.WithAlpha(colour.A * fade)));
     }
 
-    void DrawMeshes(Runtime runtime, RenderSettings settings, Matrix4x4 viewProjection)
+    void DrawMeshes(Matrix4x4 viewProjection)
     {
-        SetLight(Light.MainOf(runtime), settings.AmbientColor);
         foreach (var shape in Shapes)
             for (int detail = 0; detail < PrimitiveMeshes.DetailLevels; detail++)
                 shapeBatches[(int)shape * PrimitiveMeshes.DetailLevels + detail].Draw(meshes.Get(shape, detail), litShader, litViewProjection, viewProjection);

@@ -20,16 +20,21 @@ public sealed class UiRenderer
 
     readonly UiFonts fonts = new();
     readonly UiTextures textures = new();
+    readonly RenderTargets targets = new();
     float screenHeight;
     Rect? scissor;
 
     public UiFonts Fonts => fonts;
+
+    /// <summary>The render textures that cameras draw into and raw images show.</summary>
+    public RenderTargets Targets => targets;
 
     public void Load() => fonts.Load();
 
     public void Unload()
     {
         textures.Unload();
+        targets.Unload();
         fonts.Unload();
     }
 
@@ -53,6 +58,7 @@ public sealed class UiRenderer
                 Clip(graphic.RectTransform);
                 if (graphic is Image image) DrawImage(image);
                 else if (graphic is Text text) DrawText(text);
+                else if (graphic is RawImage raw) DrawRaw(raw);
             }
         Clip(null);
     }
@@ -100,6 +106,15 @@ public sealed class UiRenderer
         }
         if (image.Type == ImageType.Sliced && sprite.IsSliced) DrawSliced(sprite, rect, rt.DrawScale, color);
         else Raylib.DrawTexturePro(textures.Get(sprite), new Rectangle(0, 0, sprite.Width, sprite.Height), Flip(rect), Vector2.Zero, 0, ToRaylib(color));
+    }
+
+    /// <summary>A render texture over the rectangle; its rows run bottom-up, so its source is flipped.</summary>
+    void DrawRaw(RawImage raw)
+    {
+        var color = raw.DrawColor;
+        if (raw.Texture is not RenderTexture texture || color.A <= 0.001f) return;
+        var target = targets.Get(texture).Texture;
+        Raylib.DrawTexturePro(target, new Rectangle(0, 0, texture.Width, -texture.Height), Flip(raw.RectTransform.DrawRect), Vector2.Zero, 0, ToRaylib(color));
     }
 
     /// <summary>Nine quads: corners keep their size in canvas units (one sprite pixel each), shrunk when the rectangle is smaller.</summary>

@@ -8,6 +8,8 @@ namespace Dustlore.Engine;
 public sealed class Camera : Component
 {
     public const string MainCameraTag = "MainCamera";
+    /// <summary>A culling mask that takes every layer.</summary>
+    public const int Everything = -1;
 
     /// <summary>Vertical field of view in degrees (perspective only).</summary>
     public float FieldOfView { get; set; } = 60f;
@@ -21,8 +23,22 @@ public sealed class Camera : Component
     /// over it, sharing its depth buffer.</summary>
     public float Depth { get; set; }
 
-    /// <summary>The enabled camera on an object tagged "MainCamera", else the first enabled camera, of the
-    /// runtime running the current frame.</summary>
+    /// <summary>The layers drawn, one bit per layer (bit n for <see cref="GameObject.Layer"/> n, layers 0 to 31).</summary>
+    public int CullingMask { get; set; } = Everything;
+
+    /// <summary>When set, the camera draws into this texture instead of the screen, and its pixel size and aspect are
+    /// the texture's.</summary>
+    public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>Whether objects on <paramref name="layer"/> are drawn by this camera.</summary>
+    public bool Sees(int layer) => layer is >= 0 and < 32 && (CullingMask & (1 << layer)) != 0;
+
+    /// <summary>The mask of one layer, for <see cref="CullingMask"/>.</summary>
+    public static int LayerMask(int layer) =>
+        layer is >= 0 and < 32 ? 1 << layer : throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers are 0 to 31.");
+
+    /// <summary>The enabled camera on an object tagged "MainCamera", else the first enabled camera that draws to
+    /// the screen, of the runtime running the current frame.</summary>
     public static Camera? Main => Runtime.Current is { } r ? MainOf(r) : null;
 
     public static Camera? MainOf(Runtime runtime)
@@ -30,11 +46,13 @@ public sealed class Camera : Component
         var cameras = RenderSettings.Of(runtime).Cameras;
         foreach (var c in cameras)
             if (c.Tag == MainCameraTag) return c;
-        return cameras.Count > 0 ? cameras[0] : null;
+        foreach (var c in cameras)
+            if (c.TargetTexture == null) return c;
+        return null;
     }
 
-    public int PixelWidth => Math.Max(1, Runtime.Screen.Width);
-    public int PixelHeight => Math.Max(1, Runtime.Screen.Height);
+    public int PixelWidth => TargetTexture?.Width ?? Math.Max(1, Runtime.Screen.Width);
+    public int PixelHeight => TargetTexture?.Height ?? Math.Max(1, Runtime.Screen.Height);
     public float Aspect => (float)PixelWidth / PixelHeight;
 
     /// <summary>World to camera space: +x right, +y up, +z forward.</summary>

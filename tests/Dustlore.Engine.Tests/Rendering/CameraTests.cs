@@ -96,12 +96,55 @@ public class CameraTests
     }
 
     [Fact]
-    public void Main_is_the_tagged_camera_else_the_first_enabled_one()
+    public void A_target_texture_gives_the_camera_its_size_and_aspect_whatever_the_screen()
+    {
+        var runtime = new Runtime();
+        var camera = MakeCamera(runtime, orthographic: true, threeQuarter: false);
+        camera.TargetTexture = new RenderTexture(400, 200);
+        Assert.Equal((400, 200), (camera.PixelWidth, camera.PixelHeight));
+        Near(new Vector3(12, 6, 3), camera.ViewportToWorldPoint(new Vector3(1, 1, 3)));
+        Near(new Vector3(400, 200, 3), camera.WorldToScreenPoint(new Vector3(12, 6, 3)));
+        camera.TargetTexture = null;
+        Assert.Equal((540, 960), (camera.PixelWidth, camera.PixelHeight));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(-1, 10)]
+    [InlineData(10, 4097)]
+    public void A_render_texture_needs_a_size_of_one_to_4096_pixels(int width, int height) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => new RenderTexture(width, height));
+
+    public static TheoryData<int, int, bool> Masks => new()
+    {
+        { Camera.Everything, 0, true },
+        { Camera.Everything, 31, true },
+        { Camera.Everything & ~(1 << 8), 8, false },
+        { Camera.Everything & ~(1 << 8), 0, true },
+        { 1 << 8, 8, true },
+        { 1 << 8, 0, false },
+        { 1 << 31, 31, true },
+        { Camera.Everything, 32, false },
+        { Camera.Everything, -1, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Masks))]
+    public void The_culling_mask_takes_one_bit_per_layer(int mask, int layer, bool seen)
+    {
+        Assert.Equal(seen, new Camera { CullingMask = mask }.Sees(layer));
+        if (layer is >= 0 and < 32) Assert.Equal(layer == 31 ? int.MinValue : 1 << layer, Camera.LayerMask(layer));
+        else Assert.Throws<ArgumentOutOfRangeException>(() => Camera.LayerMask(layer));
+    }
+
+    [Fact]
+    public void Main_is_the_tagged_camera_else_the_first_enabled_one_that_draws_to_the_screen()
     {
         var runtime = new Runtime();
         Camera first = null!, tagged = null!;
         runtime.Construct(() =>
         {
+            new GameObject(runtime, "Off screen").AddComponent(new Camera { TargetTexture = new RenderTexture(8, 8) });
             first = new GameObject(runtime, "A").AddComponent<Camera>();
             var b = new GameObject(runtime, "B") { Tag = Camera.MainCameraTag };
             tagged = b.AddComponent<Camera>();

@@ -1,0 +1,21 @@
+namespace Dustlore.Engine;
+
+/// <summary>A picture that a camera draws into instead of the screen, and that a <see cref="UI.RawImage"/> shows.
+/// The engine holds only its size; the renderer keeps the pixels on the graphics card.</summary>
+public sealed class RenderTexture
+{
+    public const int MaxSize = 4096;
+
+    public RenderTexture(int width, int height)
+    {
+        if (width is <= 0 or > MaxSize || height is <= 0 or > MaxSize)
+            throw new ArgumentOutOfRangeException(nameof(width), $"A render texture is 1 to {MaxSize} pixels each way, not {width} x {height}.");
+        Width = width;
+        Height = height;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    public override string ToString() => $"RenderTexture {Width} x {Height}";
+}
