@@ -48,7 +48,7 @@ public sealed class VessinClient : IDisposable
         Record(Manager.ObservableOnPurchaseItems, r => "PurchaseItems:" + r.Items.Count);
         Record(Manager.ObservableOnCoinSubtract, _ => "CoinSubtract");
         Record(Manager.ObservableOnMissionGet, r => "MissionGet:" + r.Items.Count);
-        Record(Manager.ObservableOnMissionProgress, r => "MissionProgress:" + r.Status);
+        Record(Manager.ObservableOnMissionProgress, r => $"MissionProgress:{r.Status}:{r.PaidCoin}:{r.FreeCoin}");
         Record(Manager.ObservableOnMaintenance, r => "Maintenance:" + r.IsMaintenance);
         Record(Manager.ObservableOnSuccessRequest, r => "Success:" + r.Api);
         Record(Manager.ObservableOnFailedRequest, r => $"Failed:{r.Api}:{r.ErrorCode}");
