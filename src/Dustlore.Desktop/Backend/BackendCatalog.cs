@@ -1,7 +1,7 @@
 namespace Dustlore.Desktop.Backend;
 
 /// <summary>What the back-end stand-in offers: its items and missions, fixed.</summary>
-internal static class BackendCatalog
+public static class BackendCatalog
 {
     public sealed record Item(int Id, string ProductId, string Name, string Description, int PaidCoin, int FreeCoin, int Price);
 
