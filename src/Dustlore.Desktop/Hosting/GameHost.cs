@@ -11,7 +11,7 @@ namespace Dustlore.Desktop;
 /// scenes, runs the frames in a window or headless, and quits cleanly. Returns the process exit code.</summary>
 public static class GameHost
 {
-    public const float HeadlessStep = 1f / 60f;
+    public const float HeadlessStep = HeadlessLoop.Step;
 
     public static int Run(CommandLineOptions options) =>
         Run(options, Console.Error,
@@ -112,6 +112,7 @@ public static class GameHost
             runtime.RegisterService(backend);
             platform = DesktopPlatform.Register(runtime, PlatformOptions(options.Settings, dataHost));
             if (options.SeedFile != null) RecordSeed.Apply(runtime.Prefs, File.ReadAllText(options.SeedFile));
+            runtime.Diagnostics.Register("host", () => HostSection.Build(platform.Ads.Overlay, script));
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException or IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -199,17 +200,7 @@ public static class GameHost
         if (options.Seconds == null) runtime.Log.Info("[Host] headless without --seconds: running until the game quits (Ctrl+C to stop)");
         // Frames are counted rather than summed seconds compared, so float rounding adds no extra frame.
         long frames = options.Seconds is float seconds ? (long)MathF.Ceiling(seconds / HeadlessStep - 1e-3f) : long.MaxValue;
-        for (long frame = 0; frame < frames && !runtime.QuitRequested && !stopRequested(); frame++)
-        {
-            // A rewarded video holds the world still; headless there is no finger to close it.
-            ads.RunHostFrame(HeadlessStep, null, () =>
-            {
-                script?.Apply(runtime, runtime.Clock.UnscaledTime + HeadlessStep);
-                runtime.Step(HeadlessStep);
-            });
-            // Game time runs far ahead of real time headless; a download in flight gets real time to answer.
-            if (runtime.Web.ActiveCount > 0) Thread.Sleep(1);
-        }
+        HeadlessLoop.Run(runtime, ads, frames, script, stopRequested);
     }
 
     /// <summary>Quit callbacks, store flush and the dump; false when one of them failed.</summary>
