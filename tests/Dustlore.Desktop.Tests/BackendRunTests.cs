@@ -4,6 +4,7 @@ namespace Dustlore.Desktop.Tests;
 
 /// <summary>Whole headless runs with the back-end client: the built-in back end, maintenance, an address where nothing
 /// listens, and addresses the host rule refuses.</summary>
+[Collection(WholeRuns.Name)]
 public class BackendRunTests
 {
     static (int code, string[] finished, JsonElement vessin, string scene) Run(TempFolder dir, params string[] settings)
