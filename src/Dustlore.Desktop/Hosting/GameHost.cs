@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Dustlore.Desktop.Backend;
 using Dustlore.Engine;
@@ -23,6 +24,7 @@ public static class GameHost
     static string RegisterDevScene(Runtime runtime, string name)
     {
         PlayerPreview.Register(runtime);
+        ConsentPreview.Register(runtime);
         return name;
     }
 
@@ -43,6 +45,10 @@ public static class GameHost
     /// <paramref name="registerScenes"/> registers, opening the one it returns.</summary>
     public static int Run(CommandLineOptions options, TextWriter console, Func<Runtime, string> registerScenes)
     {
+        // Data files, tables and the store are culture-invariant whatever the system's locale; only the number
+        // texts shown to the player take the device's format (DeviceNumberFormat).
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
         InputPlayer? script = null;
         string dataFolder;
         try
@@ -104,14 +110,16 @@ public static class GameHost
         DesktopPlatform platform;
         StaticFileServer? tables = null;
         BackendSetup? backend = null;
+        TrackingEndpoint? tracking = null;
         try
         {
             var dataHost = ResolveDataHost(runtime, options.Settings, out tables);
             runtime.RegisterService(dataHost);
             backend = BackendSetup.Resolve(options.Settings, dataFolder, runtime.Log);
             runtime.RegisterService(backend);
+            runtime.RegisterService(ResolveTracking(runtime, options.Settings, out tracking));
             platform = DesktopPlatform.Register(runtime, PlatformOptions(options.Settings, dataHost));
-            if (options.SeedFile != null) RecordSeed.Apply(runtime.Prefs, File.ReadAllText(options.SeedFile));
+            if (options.SeedFile != null) RecordSeed.Apply(runtime.Prefs, File.ReadAllText(options.SeedFile), RecordSeed.PackagedTuning(ContentPaths.Tables));
             runtime.Diagnostics.Register("host", () => HostSection.Build(platform.Ads.Overlay, script));
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException or IOException or UnauthorizedAccessException or ArgumentException)
@@ -119,6 +127,7 @@ public static class GameHost
             log.Write(LogLevel.Error, $"dustlore: {e.Message}");
             backend?.Dispose();
             tables?.Dispose();
+            tracking?.Dispose();
             runtime.Dispose();
             return CommandLine.UsageExitCode;
         }
@@ -149,6 +158,7 @@ public static class GameHost
         runtime.Dispose();
         backend?.Dispose();
         tables?.Dispose();
+        tracking?.Dispose();
         return escaped || errors > 0 ? 1 : 0;
     }
 
@@ -159,6 +169,7 @@ public static class GameHost
         GameBoot.Register(runtime, new GameBootOptions
         {
             DataHost = runtime.Service<DataHost>().Url,
+            DeveloperInfo = runtime.GetService<PrivacyTrackingDeveloperInfo>(),
             BackendAppInfo = backend?.AppInfo ?? new(),
             BackendDevAppInfo = backend?.DevAppInfo ?? new(),
             BackendDevelopment = backend?.Development ?? false,
@@ -181,6 +192,23 @@ public static class GameHost
         return new DataHost(tables.BaseUrl);
     }
 
+    /// <summary>The consent dialog's developer information, whose tracking endpoint is the checked <c>tracking_url</c>;
+    /// unset, a local endpoint started here answers the <c>tracking_message</c> setting.</summary>
+    static PrivacyTrackingDeveloperInfo ResolveTracking(Runtime runtime, Settings settings, out TrackingEndpoint? tracking)
+    {
+        tracking = null;
+        string makerWebHost = (runtime.GetService<UtilitySettings>() ?? new UtilitySettings()).MakerWebHost;
+        if (settings.TrackingUrl.Length > 0)
+        {
+            if (PrivacyTrackingDeveloperInfo.CheckTrackingBase(settings.TrackingUrl) is string reason) throw new ArgumentException($"--set tracking_url: {reason}");
+            return PrivacyTrackingDeveloperInfo.ForGame(settings.TrackingUrl, makerWebHost);
+        }
+        tracking = new TrackingEndpoint(settings.TrackingMessage);
+        tracking.Start();
+        runtime.Log.Info($"[Host] tracking endpoint at {tracking.BaseUrl}{TrackingEndpoint.Path}");
+        return PrivacyTrackingDeveloperInfo.ForGame(tracking.BaseUrl, makerWebHost);
+    }
+
     /// <summary>The stand-ins' options from the host settings.</summary>
     static DesktopPlatformOptions PlatformOptions(Settings settings, DataHost dataHost) => new()
     {
@@ -188,10 +216,12 @@ public static class GameHost
         ReachabilityPort = dataHost.Uri.Port,
         ConfigName = settings.ConfigName.Length > 0 ? settings.ConfigName : null,
         Language = settings.Language.Length > 0 ? settings.Language : null,
+        NumberFormat = settings.NumberFormat.Length > 0 ? settings.NumberFormat : null,
         Network = settings.Network == NetworkMode.Auto ? null : settings.Network.ToString().ToLowerInvariant(),
         Ads = new DesktopAdsSettings
         {
             Fill = settings.Ads switch { "nofill" => AdLoadOutcome.NoFill, "error" => AdLoadOutcome.Error, "never" => AdLoadOutcome.Never, _ => AdLoadOutcome.Fill },
+            ConsentFlowAtFirstInitialize = settings.ConsentFlow,
         },
     };
 

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Dustlore.Platform;
 
 namespace Dustlore.Desktop;
 
@@ -20,13 +21,25 @@ public sealed partial class Settings
     public const string BackendDevAppSecretKey = "backend_dev_app_secret";
     public const string BackendDevelopmentKey = "backend_development";
     public const string BackendMaintenanceKey = "backend_maintenance";
+    public const string NumberFormatKey = "number_format";
+    public const string TrackingMessageKey = "tracking_message";
+    public const string CmpKey = "cmp";
+
+    /// <summary>What the built-in tracking endpoint answers by default: a sample consent message naming the developer and
+    /// linking its privacy policy.</summary>
+    public const string DefaultTrackingMessage = "%D_NAME% uses data about how you play to improve the game and to show ads that suit you. "
+        + "Please read our <link=%P_LINK%><#0000FF><u>Privacy Policy</u></link><#000> and agree if you are happy with it.";
+    const int MaxTrackingMessageLength = 2000;
 
     public static readonly IReadOnlyList<SettingDefinition> Known =
     [
         new(DataHostKey, "", "base URL the game downloads its design tables from; empty uses the built-in local host", OptionalHttpUrl),
         new(BackendUrlKey, "", "base URL of the game's back end; empty uses the built-in local host", OptionalHttpUrl),
-        new(TrackingUrlKey, "", "endpoint that analytics events are posted to; empty keeps them in the data folder only", OptionalHttpUrl),
+        new(TrackingUrlKey, "", "base URL (https, or http://127.0.0.1:PORT) of the tracking endpoint the consent decision asks; empty uses the built-in local endpoint", OptionalHttpUrl),
+        new(TrackingMessageKey, DefaultTrackingMessage, "the consent message the built-in tracking endpoint answers (%D_NAME%, %P_LINK%, %T_LINK% are filled in); empty answers without message",
+            v => v.Length <= MaxTrackingMessageLength ? null : $"expected at most {MaxTrackingMessageLength} characters"),
         new(LanguageKey, "", "language code such as en, ja or pt-BR; empty follows the system", v => v.Length == 0 || LanguagePattern().IsMatch(v) ? null : "expected a language code such as en, ja or pt-BR"),
+        new(NumberFormatKey, "", "locale whose number format the game's number texts use, such as de-DE; empty follows the system (LC_ALL, LC_NUMERIC, LANG)", v => v.Length == 0 || v.Length <= 40 && DeviceNumberFormat.CultureOf(v) != null ? null : "expected a locale the system knows, such as en-US, de-DE or ja-JP"),
         new(ConfigNameKey, "", "the remote A/B configuration value the analytics stand-in answers (def, test_1, test_2); empty sends none", v => v.Length <= 32 && v.All(c => char.IsAsciiLetterOrDigit(c) || c == '_') ? null : "expected a short name such as def or test_1"),
         new(AdsKey, "fill", "how the ads stand-in answers rewarded loads: fill, nofill, error or never", v => v is "fill" or "nofill" or "error" or "never" ? null : "expected fill, nofill, error or never"),
         new(BackendAppKeyKey, "dustlore-app-key", "the app key sent to the back end", Credential, Secret: true),
@@ -36,6 +49,8 @@ public sealed partial class Settings
         new(BackendDevAppSecretKey, "dustlore-dev-app-secret", "the app secret sent to the development back end", Credential, Secret: true),
         new(BackendDevelopmentKey, "0", "1 makes the back-end client a development build (development back end, DEV badge)", ZeroOrOne),
         new(BackendMaintenanceKey, "0", "1 puts the built-in back end into maintenance", ZeroOrOne),
+        new(CmpKey, "off", "on: the ads SDK's first start shows its consent flow while no consent string is stored; off: it never does",
+            v => v is "on" or "off" ? null : "expected on or off"),
         new(NetworkKey, "auto", "auto, online or offline: force what the game sees as network reachability", v => Enum.TryParse<NetworkMode>(v, ignoreCase: true, out _) && !int.TryParse(v, out _) ? null : "expected auto, online or offline"),
     ];
 
@@ -45,6 +60,7 @@ public sealed partial class Settings
     public string BackendUrl => Get(BackendUrlKey);
     public string TrackingUrl => Get(TrackingUrlKey);
     public string Language => Get(LanguageKey);
+    public string NumberFormat => Get(NumberFormatKey);
     public string ConfigName => Get(ConfigNameKey);
     public string Ads => Get(AdsKey);
     public string BackendAppKey => Get(BackendAppKeyKey);
@@ -54,6 +70,8 @@ public sealed partial class Settings
     public string BackendDevAppSecret => Get(BackendDevAppSecretKey);
     public bool BackendDevelopment => Get(BackendDevelopmentKey) == "1";
     public bool BackendMaintenance => Get(BackendMaintenanceKey) == "1";
+    public string TrackingMessage => Get(TrackingMessageKey);
+    public bool ConsentFlow => Get(CmpKey) == "on";
     public NetworkMode Network => Enum.Parse<NetworkMode>(Get(NetworkKey), ignoreCase: true);
 
     /// <summary>The value of a known key, its default when it was not set.</summary>

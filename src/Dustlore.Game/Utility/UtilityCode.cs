@@ -49,7 +49,8 @@ public sealed partial class UtilityCode : Behaviour
         }
     }
 
-    public string Num2Str(int num) => Num2Str(num, CultureInfo.CurrentCulture);
+    /// <summary>Gauge text in the device's number format.</summary>
+    public string Num2Str(int num) => Num2Str(num, Runtime.GetService<DeviceNumberFormat>()?.Culture ?? CultureInfo.InvariantCulture);
 
     /// <summary>Gauge text: the plain number below 1000, thousands with two decimals and "K" up to 999999, millions with
     /// "M" up to 999999999, and the empty text above. 999999 reads "1,000.00K" under an English format.</summary>
@@ -66,7 +67,10 @@ public sealed partial class UtilityCode : Behaviour
     /// <summary>The game's code of the system language; <paramref name="_debug_lang"/> is ignored.</summary>
     public string CheckLanguage(int _debug_lang) => LanguageCode(Runtime.Service<ISystemLanguage>().Language);
 
-    public bool IsJapanese() => Runtime.Service<ISystemLanguage>().Language == SystemLanguage.Japanese;
+    public bool IsJapanese() => IsJapanese(Runtime);
+
+    /// <summary>The same test for code that runs before the service objects exist (the launcher's consent dialog).</summary>
+    public static bool IsJapanese(Runtime runtime) => runtime.Service<ISystemLanguage>().Language == SystemLanguage.Japanese;
 
     /// <summary>"en", "ja", "ko", "ge" (German), "ru", "fr"; any other language is "en".</summary>
     public static string LanguageCode(SystemLanguage language) => language switch
