@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Dustlore.Desktop.Backend;
 using Dustlore.Engine;
 using Dustlore.Game;
+using Dustlore.Game.Prototypes;
 using Dustlore.Hosting;
 using Dustlore.Platform;
 
@@ -21,10 +22,12 @@ public static class GameHost
             : options.Demo ? RegisterDemo
             : RegisterScenes);
 
-    static string RegisterDevScene(Runtime runtime, string name)
+    /// <summary>Registers the developer scenes and returns <paramref name="name"/>, the one to open.</summary>
+    public static string RegisterDevScene(Runtime runtime, string name)
     {
         PlayerPreview.Register(runtime);
         ConsentPreview.Register(runtime);
+        PrototypeScene.Register(runtime);
         return name;
     }
 
