@@ -56,6 +56,9 @@ public class CommandLineTests
     [InlineData("--set: bad value 'maybe' for setting 'network'", "--set", "network=maybe")]
     [InlineData("--set: bad value 'ftp://host/' for setting 'backend_url'", "--set", "backend_url=ftp://host/")]
     [InlineData("--set: bad value 'English' for setting 'language'", "--set", "language=English")]
+    [InlineData("--set: bad value for setting 'backend_app_secret': expected at most 256", "--set", "backend_app_secret=top secret")]
+    [InlineData("--set: bad value for setting 'backend_dev_app_key': expected at most 256", "--set", "backend_dev_app_key=k\u00e9y")]
+    [InlineData("--set: bad value '2' for setting 'backend_development'", "--set", "backend_development=2")]
     [InlineData("--set: bad value 'xx-Klingon' for setting 'number_format'", "--set", "number_format=xx-Klingon")]
     public void Bad_usage_is_refused_with_a_message_that_names_the_problem(string message, params string[] args)
     {
