@@ -51,7 +51,7 @@ public class CommandLineTests
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("--level expects a day from 1 to 46, got '47'", "--level", "47")]
     [InlineData("--level expects a day from 1 to 46, got '../day1'", "--level", "../day1")]
-    [InlineData("--scene expects PlayerPreview, PlayerPlayground or ConsentPreview, got 'game'", "--scene", "game")]
+    [InlineData("--scene expects PlayerPreview, PlayerPlayground, ConsentPreview or Prototypes, got 'game'", "--scene", "game")]
     [InlineData("--data-dir needs a value", "--data-dir=")]
     [InlineData("--set: unknown setting 'colour'", "--set", "colour=red")]
     [InlineData("--set: expected KEY=VALUE, got 'language'", "--set", "language")]
@@ -63,6 +63,10 @@ public class CommandLineTests
     [InlineData("--launch-url needs a value", "--launch-url", "--headless")]
     [InlineData("--set: bad value for setting 'mediation_sdk_key': expected", "--set", "mediation_sdk_key=has space")]
     [InlineData("--set: bad value for setting 'attribution_api_key': expected", "--set", "attribution_api_key=")]
+    [InlineData("--set: bad value for setting 'backend_app_secret': expected at most 256", "--set", "backend_app_secret=top secret")]
+    [InlineData("--set: bad value for setting 'backend_dev_app_key': expected at most 256", "--set", "backend_dev_app_key=k\u00e9y")]
+    [InlineData("--set: bad value '2' for setting 'backend_development'", "--set", "backend_development=2")]
+    [InlineData("--set: bad value 'xx-Klingon' for setting 'number_format'", "--set", "number_format=xx-Klingon")]
     public void Bad_usage_is_refused_with_a_message_that_names_the_problem(string message, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
@@ -86,6 +90,8 @@ public class CommandLineTests
         s.SetPair(" backend_url = https://api.example.test/v1 ");
         s.Set("data_host", "http://127.0.0.1:8080");
         s.Set("network", "ONLINE");
+        s.Set("number_format", "fr_FR.UTF-8");
+        Assert.Equal("fr_FR.UTF-8", s.NumberFormat);
         Assert.Equal("https://api.example.test/v1", s.BackendUrl);
         Assert.Equal("http://127.0.0.1:8080", s.DataHost);
         Assert.Equal(NetworkMode.Online, s.Network);

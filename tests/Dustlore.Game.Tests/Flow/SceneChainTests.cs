@@ -9,6 +9,7 @@ public class SceneChainTests
 {
     static readonly string[] Services =
         ["MainCode", "DataCode", "ConnectionCode", "UtilityCode", "SoundCode", "GACode", "FirebaseAnalyticsCode", "MaxCode", "MobileNotificationsCode",
+         "VessinRequestDataManager", "VessinApiManager", "VessinController", "VessinCode",
             // left by the launcher for the run
             "UrlParameterHandler"];
 
