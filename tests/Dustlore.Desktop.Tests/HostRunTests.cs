@@ -74,6 +74,30 @@ public class HostRunTests
     }
 
     [Fact]
+    public void Numbers_json_cannot_hold_are_dumped_as_strings_and_a_failed_dump_leaves_no_temporary_file()
+    {
+        using var dir = new TempFolder();
+        string Scenes(Runtime runtime)
+        {
+            runtime.Prefs.SetFloat("data_weight", float.NaN);
+            runtime.Prefs.SetFloat("data_costup_time", float.PositiveInfinity);
+            runtime.Diagnostics.Register("probe", () => new { low = float.NegativeInfinity });
+            return GameHost.RegisterDemo(runtime);
+        }
+        Assert.Equal(0, Run(dir, TextWriter.Null, Scenes, "--headless", "--seconds", "0.1", "--data-dir", dir.File("data"), "--dump", dir.File("dump.json")));
+        using (var dump = JsonDocument.Parse(File.ReadAllText(dir.File("dump.json"))))
+        {
+            var prefs = dump.RootElement.GetProperty("prefs");
+            Assert.Equal(("NaN", "Infinity"), (prefs.GetProperty("data_weight").GetString(), prefs.GetProperty("data_costup_time").GetString()));
+            Assert.Equal("-Infinity", dump.RootElement.GetProperty("diagnostics").GetProperty("probe").GetProperty("low").GetString());
+        }
+
+        Directory.CreateDirectory(dir.File("taken"));
+        Assert.Equal(1, Run(dir, TextWriter.Null, null, "--headless", "--seconds", "0.1", "--data-dir", dir.File("data"), "--dump", dir.File("taken")));
+        Assert.Empty(Directory.GetFiles(dir.Path, "*.tmp", SearchOption.AllDirectories));
+    }
+
+    [Fact]
     public void An_error_in_game_code_is_logged_the_run_goes_on_and_the_exit_code_is_one()
     {
         using var dir = new TempFolder();

@@ -100,6 +100,8 @@ public static class GameHost
         runtime.Log.AddSink(log.Write);
         runtime.RegisterService(options.Settings);
         runtime.Log.Info($"[Host] data folder {dataFolder}, log {log.Path}");
+        // The folder is locked to this run: temporary files there are strays of a run that was killed mid-write.
+        if (AtomicFile.RemoveStrayTemporaries(dataFolder) is > 0 and var stray) runtime.Log.Info($"[Host] removed {stray} temporary file(s) left by an earlier run");
         DesktopPlatform platform;
         StaticFileServer? tables = null;
         try
