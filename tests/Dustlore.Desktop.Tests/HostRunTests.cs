@@ -27,11 +27,8 @@ public class HostRunTests
     [Fact]
     public void A_data_host_outside_the_allowed_ones_is_refused_before_the_game_starts()
     {
-        using var dir = new TempFolder();
-        var console = new StringWriter();
-        int code = Run(dir, console, GameHost.RegisterScenes, "--headless", "--seconds", "1", "--data-dir", dir.Path, "--set", "data_host=http://example.com");
-        Assert.Equal(CommandLine.UsageExitCode, code);
-        Assert.Contains("data_host", console.ToString());
+        var e = Assert.Throws<UsageException>(() => CommandLine.Parse(["--headless", "--set", "data_host=http://example.com"]));
+        Assert.Contains("data_host", e.Message);
     }
 
     [Fact]

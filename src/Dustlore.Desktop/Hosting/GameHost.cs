@@ -159,11 +159,8 @@ public static class GameHost
     static DataHost ResolveDataHost(Runtime runtime, Settings settings, out StaticFileServer? tables)
     {
         tables = null;
-        if (settings.DataHost.Length > 0)
-        {
-            if (DataHostPolicy.Check(settings.DataHost) is string reason) throw new ArgumentException($"--set data_host: {reason}");
-            return new DataHost(settings.DataHost);
-        }
+        // A set data host passed the host rule when it was set.
+        if (settings.DataHost.Length > 0) return new DataHost(settings.DataHost);
         tables = new StaticFileServer(ContentPaths.Tables, DesignTableLayout.ProductPath);
         tables.Start();
         runtime.Log.Info($"[Host] tables served at {tables.FilesUrl}");

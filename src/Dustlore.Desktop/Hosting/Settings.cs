@@ -16,9 +16,9 @@ public sealed partial class Settings
 
     public static readonly IReadOnlyList<SettingDefinition> Known =
     [
-        new(DataHostKey, "", "base URL the game downloads its design tables from; empty uses the built-in local host", OptionalHttpUrl),
-        new(BackendUrlKey, "", "base URL of the game's back end; empty uses the built-in local host", OptionalHttpUrl),
-        new(TrackingUrlKey, "", "endpoint that analytics events are posted to; empty keeps them in the data folder only", OptionalHttpUrl),
+        new(DataHostKey, "", "base URL the game downloads its design tables from; empty uses the built-in local host", OptionalHost),
+        new(BackendUrlKey, "", "base URL of the game's back end; empty uses the built-in local host", OptionalHost),
+        new(TrackingUrlKey, "", "endpoint that analytics events are posted to; empty keeps them in the data folder only", OptionalHost),
         new(LanguageKey, "", "language code such as en, ja or pt-BR; empty follows the system", v => v.Length == 0 || LanguagePattern().IsMatch(v) ? null : "expected a language code such as en, ja or pt-BR"),
         new(ConfigNameKey, "", "the remote A/B configuration value the analytics stand-in answers (def, test_1, test_2); empty sends none", v => v.Length <= 32 && v.All(c => char.IsAsciiLetterOrDigit(c) || c == '_') ? null : "expected a short name such as def or test_1"),
         new(AdsKey, "fill", "how the ads stand-in answers rewarded loads: fill, nofill, error or never", v => v is "fill" or "nofill" or "error" or "never" ? null : "expected fill, nofill, error or never"),
@@ -45,7 +45,9 @@ public sealed partial class Settings
     public void Set(string key, string value)
     {
         var definition = Find(key) ?? throw new ArgumentException($"unknown setting '{key}'; known settings: {string.Join(", ", Known.Select(k => k.Key))}");
-        if (definition.Validate(value) is string error) throw new ArgumentException($"bad value '{value}' for setting '{key}': {error}");
+        // A value that may hold a user name or password is not repeated.
+        if (definition.Validate(value) is string error)
+            throw new ArgumentException(value.Contains('@') ? $"bad value for setting '{key}' (not shown, it may hold credentials): {error}" : $"bad value '{value}' for setting '{key}': {error}");
         values[key] = value;
     }
 
@@ -61,10 +63,8 @@ public sealed partial class Settings
 
     static SettingDefinition Definition(string key) => Find(key) ?? throw new ArgumentException($"unknown setting '{key}'");
 
-    static string? OptionalHttpUrl(string value) =>
-        value.Length == 0 || Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
-            ? null
-            : "expected an absolute http:// or https:// URL (or nothing for the default)";
+    /// <summary>Nothing for the default, or a URL the game may talk to: https, or http on the loopback stand-in.</summary>
+    static string? OptionalHost(string value) => value.Length == 0 ? null : Game.DataHostPolicy.Check(value);
 
     [GeneratedRegex("^[a-z]{2,3}(-[A-Za-z]{2,4})?$")]
     private static partial Regex LanguagePattern();

@@ -1,12 +1,15 @@
 namespace Dustlore.Engine;
 
 /// <summary>HTTP requests whose results are delivered on the main thread. One shared HttpClient,
-/// made at the first request; each request carries its own time-out.</summary>
+/// made at the first request; each request carries its own time-out. No redirect is followed by itself:
+/// a GET follows one only when its caller's rule allows the target, a form POST never.</summary>
 public sealed class WebClient : IDisposable
 {
     readonly Runtime runtime;
     readonly List<WebRequest> active = new();
     readonly SendOrPostCallback watchOwners;
+    /// <summary>Redirects a GET follows before it gives up.</summary>
+    public const int MaxRedirects = 5;
     HttpClient? http;
     bool watching, disposed;
 
@@ -19,9 +22,13 @@ public sealed class WebClient : IDisposable
     /// <summary>Requests started and not yet ended.</summary>
     public int ActiveCount => active.Count;
 
-    /// <summary>Starts a GET; <paramref name="owner"/>, when given, cancels it on destroy.</summary>
-    public WebRequest Get(string url, float timeoutSeconds, Component? owner = null) =>
-        Start(url, timeoutSeconds, owner, uri => new HttpRequestMessage(HttpMethod.Get, uri));
+    /// <summary>Starts a GET; <paramref name="owner"/>, when given, cancels it on destroy. A redirect is followed
+    /// only when <paramref name="redirects"/> returns null for its target; else, or without a rule, the request
+    /// fails with the reason and the target's scheme and host.</summary>
+    public WebRequest Get(string url, float timeoutSeconds, Component? owner = null, Func<Uri, string?>? redirects = null) =>
+        Start(url, timeoutSeconds, owner, uri => new HttpRequestMessage(HttpMethod.Get, uri), redirects ?? NoRedirect);
+
+    static string? NoRedirect(Uri target) => "this request follows no redirect";
 
     /// <summary>Starts a POST of form fields (application/x-www-form-urlencoded).</summary>
     public WebRequest PostForm(string url, IEnumerable<KeyValuePair<string, string>> fields, float timeoutSeconds, Component? owner = null)
@@ -30,7 +37,7 @@ public sealed class WebClient : IDisposable
         var copy = fields.ToArray();
         foreach (var (key, value) in copy)
             if (key == null || value == null) throw new ArgumentException("Form fields need a non-null name and value.", nameof(fields));
-        return Start(url, timeoutSeconds, owner, uri => new HttpRequestMessage(HttpMethod.Post, uri) { Content = new FormUrlEncodedContent(copy) });
+        return Start(url, timeoutSeconds, owner, uri => new HttpRequestMessage(HttpMethod.Post, uri) { Content = new FormUrlEncodedContent(copy) }, null);
     }
 
     internal Runtime Runtime => runtime;
@@ -44,7 +51,8 @@ public sealed class WebClient : IDisposable
         http?.Dispose();
     }
 
-    WebRequest Start(string url, float timeoutSeconds, Component? owner, Func<Uri, HttpRequestMessage> makeMessage)
+    /// <summary><paramref name="redirects"/> null: a redirect answer is delivered as it came.</summary>
+    WebRequest Start(string url, float timeoutSeconds, Component? owner, Func<Uri, HttpRequestMessage> makeMessage, Func<Uri, string?>? redirects)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         var uri = CheckUrl(url);
@@ -58,7 +66,7 @@ public sealed class WebClient : IDisposable
             Cancel(request);
             return request;
         }
-        http ??= new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
+        http ??= new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan };
         if (owner != null && !watching)
         {
             watching = true;
@@ -70,7 +78,7 @@ public sealed class WebClient : IDisposable
         // Off the main thread from the first byte: name lookups and connects never stall a frame.
         _ = System.Threading.Tasks.Task.Run(async () =>
         {
-            var outcome = await Send(client, () => makeMessage(uri), timeout, token).ConfigureAwait(false);
+            var outcome = await Send(client, uri, makeMessage, redirects, timeout, token).ConfigureAwait(false);
             runtime.Post(() => Deliver(request, outcome));
         });
         return request;
@@ -87,19 +95,32 @@ public sealed class WebClient : IDisposable
     readonly record struct Outcome(WebResult Result, int StatusCode, string Text, string Error);
 
     /// <summary>Never throws: whatever happens becomes an outcome, so every request is delivered and released.</summary>
-    static async Task<Outcome> Send(HttpClient client, Func<HttpRequestMessage> makeMessage, TimeSpan timeout, CancellationToken cancel)
+    static async Task<Outcome> Send(HttpClient client, Uri uri, Func<Uri, HttpRequestMessage> makeMessage, Func<Uri, string?>? redirects, TimeSpan timeout, CancellationToken cancel)
     {
         using var timer = new CancellationTokenSource(timeout);
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(timer.Token, cancel);
         try
         {
-            using var message = makeMessage();
-            using var response = await client.SendAsync(message, HttpCompletionOption.ResponseContentRead, linked.Token).ConfigureAwait(false);
-            string body = await response.Content.ReadAsStringAsync(linked.Token).ConfigureAwait(false);
-            int code = (int)response.StatusCode;
-            return code >= 400
-                ? new(WebResult.ProtocolError, code, body, $"HTTP {code} {response.ReasonPhrase}".TrimEnd())
-                : new(WebResult.Success, code, body, "");
+            for (int hops = 0; ; hops++)
+            {
+                using var message = makeMessage(uri);
+                using var response = await client.SendAsync(message, HttpCompletionOption.ResponseContentRead, linked.Token).ConfigureAwait(false);
+                int code = (int)response.StatusCode;
+                if (redirects != null && IsRedirect(code))
+                {
+                    if (response.Headers.Location is not Uri location) return new(WebResult.ProtocolError, code, "", $"HTTP {code} without a target to go to");
+                    var target = location.IsAbsoluteUri ? location : new Uri(uri, location);
+                    string where = target.IsAbsoluteUri ? $"{target.Scheme}://{target.Authority}" : target.ToString();
+                    if (redirects(target) is string refused) return new(WebResult.ProtocolError, code, "", $"HTTP {code} redirect to {where} not followed: {refused}");
+                    if (hops >= MaxRedirects) return new(WebResult.ProtocolError, code, "", $"more than {MaxRedirects} redirects");
+                    uri = target;
+                    continue;
+                }
+                string body = await response.Content.ReadAsStringAsync(linked.Token).ConfigureAwait(false);
+                return code >= 400
+                    ? new(WebResult.ProtocolError, code, body, $"HTTP {code} {response.ReasonPhrase}".TrimEnd())
+                    : new(WebResult.Success, code, body, "");
+            }
         }
         catch (OperationCanceledException) when (cancel.IsCancellationRequested)
         {
@@ -114,6 +135,8 @@ public sealed class WebClient : IDisposable
             return new(WebResult.ConnectionError, 0, "", Describe(e));
         }
     }
+
+    static bool IsRedirect(int code) => code is 301 or 302 or 303 or 307 or 308;
 
     static string Describe(Exception e) =>
         e is HttpRequestException { InnerException: { } inner } ? $"{e.Message} ({inner.Message})" : e.Message;
