@@ -22,6 +22,7 @@ public static class GameHost
     static string RegisterDevScene(Runtime runtime, string name)
     {
         PlayerPreview.Register(runtime);
+        ConsentPreview.Register(runtime);
         return name;
     }
 
@@ -104,10 +105,12 @@ public static class GameHost
         if (AtomicFile.RemoveStrayTemporaries(dataFolder) is > 0 and var stray) runtime.Log.Info($"[Host] removed {stray} temporary file(s) left by an earlier run");
         DesktopPlatform platform;
         StaticFileServer? tables = null;
+        TrackingEndpoint? tracking = null;
         try
         {
             var dataHost = ResolveDataHost(runtime, options.Settings, out tables);
             runtime.RegisterService(dataHost);
+            runtime.RegisterService(ResolveTracking(runtime, options.Settings, out tracking));
             platform = DesktopPlatform.Register(runtime, PlatformOptions(options.Settings, dataHost));
             if (options.SeedFile != null) RecordSeed.Apply(runtime.Prefs, File.ReadAllText(options.SeedFile));
             runtime.Diagnostics.Register("host", () => HostSection.Build(platform.Ads.Overlay, script));
@@ -116,6 +119,7 @@ public static class GameHost
         {
             log.Write(LogLevel.Error, $"dustlore: {e.Message}");
             tables?.Dispose();
+            tracking?.Dispose();
             runtime.Dispose();
             return CommandLine.UsageExitCode;
         }
@@ -145,13 +149,18 @@ public static class GameHost
         if (errors > 0) runtime.Log.Error($"[Host] {errors} unhandled error(s) were logged during the run");
         runtime.Dispose();
         tables?.Dispose();
+        tracking?.Dispose();
         return escaped || errors > 0 ? 1 : 0;
     }
 
     /// <summary>Registers every scene of the game and returns the one to open first.</summary>
     public static string RegisterScenes(Runtime runtime)
     {
-        GameBoot.Register(runtime, new GameBootOptions { DataHost = runtime.Service<DataHost>().Url });
+        GameBoot.Register(runtime, new GameBootOptions
+        {
+            DataHost = runtime.Service<DataHost>().Url,
+            DeveloperInfo = runtime.GetService<PrivacyTrackingDeveloperInfo>(),
+        });
         return SceneNames.Launcher;
     }
 
@@ -167,6 +176,20 @@ public static class GameHost
         return new DataHost(tables.BaseUrl);
     }
 
+    /// <summary>The consent dialog's developer information, whose tracking endpoint is the checked <c>tracking_url</c>;
+    /// unset, a local endpoint started here answers the <c>tracking_message</c> setting.</summary>
+    static PrivacyTrackingDeveloperInfo ResolveTracking(Runtime runtime, Settings settings, out TrackingEndpoint? tracking)
+    {
+        tracking = null;
+        string makerWebHost = (runtime.GetService<UtilitySettings>() ?? new UtilitySettings()).MakerWebHost;
+        // A set endpoint passed its check when it was set.
+        if (settings.TrackingUrl.Length > 0) return PrivacyTrackingDeveloperInfo.ForGame(settings.TrackingUrl, makerWebHost);
+        tracking = new TrackingEndpoint(settings.TrackingMessage);
+        tracking.Start();
+        runtime.Log.Info($"[Host] tracking endpoint at {tracking.BaseUrl}{TrackingEndpoint.Path}");
+        return PrivacyTrackingDeveloperInfo.ForGame(tracking.BaseUrl, makerWebHost);
+    }
+
     /// <summary>The stand-ins' options from the host settings.</summary>
     static DesktopPlatformOptions PlatformOptions(Settings settings, DataHost dataHost) => new()
     {
@@ -178,6 +201,7 @@ public static class GameHost
         Ads = new DesktopAdsSettings
         {
             Fill = settings.Ads switch { "nofill" => AdLoadOutcome.NoFill, "error" => AdLoadOutcome.Error, "never" => AdLoadOutcome.Never, _ => AdLoadOutcome.Fill },
+            ConsentFlowAtFirstInitialize = settings.ConsentFlow,
         },
     };
 

@@ -29,8 +29,6 @@ public sealed partial class GameCode
 
     public void PushedButtonSkin() { }
     public void PushedButtonFund() { }
-    public void PushedButtonCostUp() { }
-    public void PushedButtonRespawn() { }
     public void PushedButtonUIClient() { }
     public void PushedButtonNextDay() { }
 }
