@@ -49,7 +49,7 @@ public class CommandLineTests
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("--level expects a day from 1 to 46, got '47'", "--level", "47")]
     [InlineData("--level expects a day from 1 to 46, got '../day1'", "--level", "../day1")]
-    [InlineData("--scene expects PlayerPreview, PlayerPlayground or ConsentPreview, got 'game'", "--scene", "game")]
+    [InlineData("--scene expects PlayerPreview, PlayerPlayground, ConsentPreview or Prototypes, got 'game'", "--scene", "game")]
     [InlineData("--data-dir needs a value", "--data-dir=")]
     [InlineData("--set: unknown setting 'colour'", "--set", "colour=red")]
     [InlineData("--set: expected KEY=VALUE, got 'language'", "--set", "language")]
@@ -60,6 +60,7 @@ public class CommandLineTests
     [InlineData("--set: bad value 'http://localhost:8080' for setting 'tracking_url'", "--set", "tracking_url=http://localhost:8080")]
     [InlineData("--set: bad value for setting 'backend_url' (not shown, it may hold credentials): a data host must not carry credentials", "--set", "backend_url=https://ann:s3cret@api.example.test/")]
     [InlineData("--set: bad value for setting 'tracking_url' (not shown, it may hold credentials): the URL is neither https", "--set", "tracking_url=ann:s3cret@api")]
+    [InlineData("--set: bad value 'xx-Klingon' for setting 'number_format'", "--set", "number_format=xx-Klingon")]
     public void Bad_usage_is_refused_with_a_message_that_names_the_problem(string message, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
@@ -84,6 +85,8 @@ public class CommandLineTests
         s.SetPair(" backend_url = https://api.example.test/v1 ");
         s.Set("data_host", "http://127.0.0.1:8080");
         s.Set("network", "ONLINE");
+        s.Set("number_format", "fr_FR.UTF-8");
+        Assert.Equal("fr_FR.UTF-8", s.NumberFormat);
         Assert.Equal("https://api.example.test/v1", s.BackendUrl);
         Assert.Equal("http://127.0.0.1:8080", s.DataHost);
         Assert.Equal(NetworkMode.Online, s.Network);
