@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Dustlore.Desktop.Backend;
 using Dustlore.Engine;
 using Dustlore.Game;
 using Dustlore.Game.Prototypes;
@@ -113,11 +114,14 @@ public static class GameHost
         if (AtomicFile.RemoveStrayTemporaries(dataFolder) is > 0 and var stray) runtime.Log.Info($"[Host] removed {stray} temporary file(s) left by an earlier run");
         DesktopPlatform platform;
         StaticFileServer? tables = null;
+        BackendSetup? backend = null;
         TrackingEndpoint? tracking = null;
         try
         {
             var dataHost = ResolveDataHost(runtime, options.Settings, out tables);
             runtime.RegisterService(dataHost);
+            backend = BackendSetup.Resolve(options.Settings, dataFolder, runtime.Log);
+            runtime.RegisterService(backend);
             runtime.RegisterService(ResolveTracking(runtime, options.Settings, out tracking));
             platform = DesktopPlatform.Register(runtime, PlatformOptions(options.Settings, dataHost));
             if (options.SeedFile != null) RecordSeed.Apply(runtime.Prefs, File.ReadAllText(options.SeedFile), RecordSeed.PackagedTuning(ContentPaths.Tables));
@@ -126,6 +130,7 @@ public static class GameHost
         catch (Exception e) when (e is FormatException or InvalidOperationException or IOException or UnauthorizedAccessException or ArgumentException)
         {
             log.Write(LogLevel.Error, $"dustlore: {e.Message}");
+            backend?.Dispose();
             tables?.Dispose();
             tracking?.Dispose();
             runtime.Dispose();
@@ -156,6 +161,7 @@ public static class GameHost
         int errors = runtime.ErrorCount;
         if (errors > 0) runtime.Log.Error($"[Host] {errors} unhandled error(s) were logged during the run");
         runtime.Dispose();
+        backend?.Dispose();
         tables?.Dispose();
         tracking?.Dispose();
         return escaped || errors > 0 ? 1 : 0;
@@ -164,10 +170,14 @@ public static class GameHost
     /// <summary>Registers every scene of the game and returns the one to open first.</summary>
     public static string RegisterScenes(Runtime runtime)
     {
+        var backend = runtime.GetService<BackendSetup>();
         GameBoot.Register(runtime, new GameBootOptions
         {
             DataHost = runtime.Service<DataHost>().Url,
             DeveloperInfo = runtime.GetService<PrivacyTrackingDeveloperInfo>(),
+            BackendAppInfo = backend?.AppInfo ?? new(),
+            BackendDevAppInfo = backend?.DevAppInfo ?? new(),
+            BackendDevelopment = backend?.Development ?? false,
         });
         return SceneNames.Launcher;
     }

@@ -5,6 +5,9 @@ namespace Dustlore.Engine;
 /// a GET follows one only when its caller's rule allows the target, a form POST never.</summary>
 public sealed class WebClient : IDisposable
 {
+    /// <summary>The longest answer a form POST reads; a longer one is cut off and the request fails.</summary>
+    public const int MaxFormAnswerBytes = 1024 * 1024;
+
     readonly Runtime runtime;
     readonly List<WebRequest> active = new();
     readonly SendOrPostCallback watchOwners;
@@ -26,18 +29,19 @@ public sealed class WebClient : IDisposable
     /// only when <paramref name="redirects"/> returns null for its target; else, or without a rule, the request
     /// fails with the reason and the target's scheme and host.</summary>
     public WebRequest Get(string url, float timeoutSeconds, Component? owner = null, Func<Uri, string?>? redirects = null) =>
-        Start(url, timeoutSeconds, owner, uri => new HttpRequestMessage(HttpMethod.Get, uri), redirects ?? NoRedirect);
+        Start(url, timeoutSeconds, owner, uri => new HttpRequestMessage(HttpMethod.Get, uri), formPost: false, redirects ?? NoRedirect);
 
     static string? NoRedirect(Uri target) => "this request follows no redirect";
 
-    /// <summary>Starts a POST of form fields (application/x-www-form-urlencoded).</summary>
+    /// <summary>Starts a POST of form fields (application/x-www-form-urlencoded). Only a 2xx answer of at most
+    /// <see cref="MaxFormAnswerBytes"/> is read; any other ends as <see cref="WebResult.ProtocolError"/> with no text.</summary>
     public WebRequest PostForm(string url, IEnumerable<KeyValuePair<string, string>> fields, float timeoutSeconds, Component? owner = null)
     {
         ArgumentNullException.ThrowIfNull(fields);
         var copy = fields.ToArray();
         foreach (var (key, value) in copy)
             if (key == null || value == null) throw new ArgumentException("Form fields need a non-null name and value.", nameof(fields));
-        return Start(url, timeoutSeconds, owner, uri => new HttpRequestMessage(HttpMethod.Post, uri) { Content = new FormUrlEncodedContent(copy) }, null);
+        return Start(url, timeoutSeconds, owner, uri => new HttpRequestMessage(HttpMethod.Post, uri) { Content = new FormUrlEncodedContent(copy) }, formPost: true, redirects: null);
     }
 
     internal Runtime Runtime => runtime;
@@ -51,8 +55,8 @@ public sealed class WebClient : IDisposable
         http?.Dispose();
     }
 
-    /// <summary><paramref name="redirects"/> null: a redirect answer is delivered as it came.</summary>
-    WebRequest Start(string url, float timeoutSeconds, Component? owner, Func<Uri, HttpRequestMessage> makeMessage, Func<Uri, string?>? redirects)
+    /// <summary><paramref name="redirects"/> null: no redirect is followed and the answer is read as it came.</summary>
+    WebRequest Start(string url, float timeoutSeconds, Component? owner, Func<Uri, HttpRequestMessage> makeMessage, bool formPost, Func<Uri, string?>? redirects)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         var uri = CheckUrl(url);
@@ -78,7 +82,7 @@ public sealed class WebClient : IDisposable
         // Off the main thread from the first byte: name lookups and connects never stall a frame.
         _ = System.Threading.Tasks.Task.Run(async () =>
         {
-            var outcome = await Send(client, uri, makeMessage, redirects, timeout, token).ConfigureAwait(false);
+            var outcome = await Send(client, uri, makeMessage, redirects, timeout, formPost, token).ConfigureAwait(false);
             runtime.Post(() => Deliver(request, outcome));
         });
         return request;
@@ -95,16 +99,17 @@ public sealed class WebClient : IDisposable
     readonly record struct Outcome(WebResult Result, int StatusCode, string Text, string Error);
 
     /// <summary>Never throws: whatever happens becomes an outcome, so every request is delivered and released.</summary>
-    static async Task<Outcome> Send(HttpClient client, Uri uri, Func<Uri, HttpRequestMessage> makeMessage, Func<Uri, string?>? redirects, TimeSpan timeout, CancellationToken cancel)
+    static async Task<Outcome> Send(HttpClient client, Uri uri, Func<Uri, HttpRequestMessage> makeMessage, Func<Uri, string?>? redirects, TimeSpan timeout, bool formPost, CancellationToken cancel)
     {
         using var timer = new CancellationTokenSource(timeout);
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(timer.Token, cancel);
         try
         {
+            var completion = formPost ? HttpCompletionOption.ResponseHeadersRead : HttpCompletionOption.ResponseContentRead;
             for (int hops = 0; ; hops++)
             {
                 using var message = makeMessage(uri);
-                using var response = await client.SendAsync(message, HttpCompletionOption.ResponseContentRead, linked.Token).ConfigureAwait(false);
+                using var response = await client.SendAsync(message, completion, linked.Token).ConfigureAwait(false);
                 int code = (int)response.StatusCode;
                 if (redirects != null && IsRedirect(code))
                 {
@@ -116,6 +121,7 @@ public sealed class WebClient : IDisposable
                     uri = target;
                     continue;
                 }
+                if (formPost) return await ReadFormAnswer(response, linked.Token).ConfigureAwait(false);
                 string body = await response.Content.ReadAsStringAsync(linked.Token).ConfigureAwait(false);
                 return code >= 400
                     ? new(WebResult.ProtocolError, code, body, $"HTTP {code} {response.ReasonPhrase}".TrimEnd())
@@ -137,6 +143,25 @@ public sealed class WebClient : IDisposable
     }
 
     static bool IsRedirect(int code) => code is 301 or 302 or 303 or 307 or 308;
+
+    /// <summary>A form POST's answer: read only when 2xx, and only up to <see cref="MaxFormAnswerBytes"/>.</summary>
+    static async Task<Outcome> ReadFormAnswer(HttpResponseMessage response, CancellationToken cancel)
+    {
+        int code = (int)response.StatusCode;
+        if (code is < 200 or > 299) return new(WebResult.ProtocolError, code, "", $"HTTP {code} {response.ReasonPhrase}".TrimEnd());
+        string tooLong = $"the answer is longer than {MaxFormAnswerBytes} bytes";
+        if (response.Content.Headers.ContentLength > MaxFormAnswerBytes) return new(WebResult.ProtocolError, code, "", tooLong);
+        await using var stream = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        using var body = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(chunk, cancel).ConfigureAwait(false)) > 0)
+        {
+            if (body.Length + read > MaxFormAnswerBytes) return new(WebResult.ProtocolError, code, "", tooLong);
+            body.Write(chunk, 0, read);
+        }
+        return new(WebResult.Success, code, System.Text.Encoding.UTF8.GetString(body.GetBuffer(), 0, (int)body.Length), "");
+    }
 
     static string Describe(Exception e) =>
         e is HttpRequestException { InnerException: { } inner } ? $"{e.Message} ({inner.Message})" : e.Message;
