@@ -53,14 +53,15 @@ public static class GameWindowRoots
     public static Canvas Build(Runtime runtime, GameCode game)
     {
         var canvas = UiFactory.Canvas(runtime, CANVAS, Reference, sortOrder: 20);
+        var safe = SafeAreaAdjuster.Panel(canvas.Transform).Transform;
         // Half windows first, so that a full window covers them.
         foreach (var w in GameWindows.All.Where(w => w.Kind == GameWindowKind.Half))
-            game.windowRoots[(int)w.Id] = BuildHalf(canvas.Transform, w, game);
+            game.windowRoots[(int)w.Id] = BuildHalf(safe, w, game);
         foreach (var w in GameWindows.All.Where(w => w.Kind == GameWindowKind.Full && w.Id != GameWindowId.ConnectionError))
-            game.windowRoots[(int)w.Id] = BuildFull(canvas.Transform, w, game);
+            game.windowRoots[(int)w.Id] = BuildFull(safe, w, game);
         // The connection error opens over whatever is open, so it lies above every other window.
         var error = GameWindows.Get(GameWindowId.ConnectionError);
-        game.windowRoots[(int)error.Id] = BuildFull(canvas.Transform, error, game);
+        game.windowRoots[(int)error.Id] = BuildFull(safe, error, game);
         return canvas;
     }
 
