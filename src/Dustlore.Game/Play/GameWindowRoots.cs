@@ -56,15 +56,14 @@ public static class GameWindowRoots
     public static Canvas Build(Runtime runtime, GameCode game)
     {
         var canvas = UiFactory.Canvas(runtime, CANVAS, Reference, sortOrder: 20);
-        var safe = SafeAreaAdjuster.Panel(canvas.Transform).Transform;
         // Half windows first, so that a full window covers them.
         foreach (var w in GameWindows.All.Where(w => w.Kind == GameWindowKind.Half))
-            game.windowRoots[(int)w.Id] = BuildHalf(safe, w, game);
+            game.windowRoots[(int)w.Id] = BuildHalf(canvas.Transform, w, game);
         foreach (var w in GameWindows.All.Where(w => w.Kind == GameWindowKind.Full && w.Id != GameWindowId.ConnectionError))
-            game.windowRoots[(int)w.Id] = BuildFull(safe, w, game);
+            game.windowRoots[(int)w.Id] = BuildFull(canvas.Transform, w, game);
         // The connection error opens over whatever is open, so it lies above every other window.
         var error = GameWindows.Get(GameWindowId.ConnectionError);
-        game.windowRoots[(int)error.Id] = BuildFull(safe, error, game);
+        game.windowRoots[(int)error.Id] = BuildFull(canvas.Transform, error, game);
         return canvas;
     }
 
@@ -74,6 +73,8 @@ public static class GameWindowRoots
     static GameObject BuildFull(Transform canvas, GameWindow w, GameCode game)
     {
         var root = UiFactory.Fill(canvas, w.RootName).GameObject;
+        // A full window keeps to the safe area; its root is the panel, so window paths stay as they are.
+        root.AddComponent(new SafeAreaAdjuster { left = true, right = true, top = true, bottom = true });
         var body = UiFactory.Fill(root.Transform, BODY).GameObject;
         body.AddComponent<UiMotion>();
         UiFactory.AddImage(UiFactory.Fill(body.Transform, "Cover"), null, Cover);

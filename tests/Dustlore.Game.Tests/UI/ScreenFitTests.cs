@@ -138,10 +138,16 @@ public sealed class ScreenFitTests
         play.Playing();
         play.Runtime.Ui.Layout();
 
-        foreach (string panel in new[] { GameHud.CANVAS, GameWindowRoots.CANVAS })
+        var hud = play.Runtime.Find(GameHud.CANVAS + "/" + SafeAreaAdjuster.PANEL)!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.Equal((102f, 2400f), (hud.Y, hud.YMax));
+        // A window fits itself when it first shows.
+        foreach (var window in GameWindows.All.Where(w => w.Kind == GameWindowKind.Full))
         {
-            var safe = play.Runtime.Find(panel + "/" + SafeAreaAdjuster.PANEL)!.GetComponent<RectTransform>()!.ScreenRect;
-            Assert.Equal((102f, 2400f), (safe.Y, safe.YMax));
+            var root = play.Game.windowRoots[(int)window.Id]!;
+            root.SetActive(true);
+            play.Step();
+            var rect = root.GetComponent<RectTransform>()!;
+            Assert.Equal((102 / 2532f, 2400 / 2532f), (rect.AnchorMin.Y, rect.AnchorMax.Y));
         }
         var config = play.Runtime.Find("objectUIButtonConfig")!.GetComponent<RectTransform>()!.ScreenRect;
         Assert.InRange(config.YMax, 2300f, 2400f);
