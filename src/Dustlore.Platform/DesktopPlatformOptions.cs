@@ -10,10 +10,14 @@ public sealed class DesktopPlatformOptions
     public string? ConfigName { get; init; }
     /// <summary>The "language" setting; null reads the OS locale.</summary>
     public string? Language { get; init; }
+    /// <summary>The "number_format" setting, a locale such as de-DE; null reads the environment.</summary>
+    public string? NumberFormat { get; init; }
     /// <summary>The "network" setting: "offline", "online" or null for the real check.</summary>
     public string? Network { get; init; }
     /// <summary>The host and port the reachability check connects to (the data host).</summary>
     public string ReachabilityHost { get; init; } = "127.0.0.1";
     public int ReachabilityPort { get; init; } = 80;
     public AttributionIds AttributionIds { get; init; } = new();
+    /// <summary>The URL the app was opened with (the host's <c>--launch-url</c>); null: none.</summary>
+    public string? LaunchUrl { get; init; }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Dustlore.Game;
+using Dustlore.Game.Prototypes;
 
 namespace Dustlore.Desktop;
 
@@ -20,12 +21,15 @@ public static class CommandLine
           --screenshot DIR     write DIR/frame_0001.png, ... while running (needs a window)
           --every S            seconds between screenshots (default 1)
           --demo               development: open the engine demo scene instead of the game
-          --scene NAME         development: open a developer scene: PlayerPreview (the 15 looks side by side)
-                               or PlayerPlayground (a walled room to steer the character in)
-                               or ConsentPreview (the launch's consent decision and its dialog, no tools)
+          --scene NAME         development: open a developer scene: PlayerPreview (the 15 looks side by side),
+                               PlayerPlayground (a walled room to steer the character in), ConsentPreview
+                               (the launch's consent decision and its dialog, no tools) or Prototypes
+                               (a vacuum puck among the prototype and small behaviours)
           --level N            development: open level N (1-46) with a camera and a light instead of the game
           --seed FILE          development: write a JSON object of player-record entries into a
                                data folder that has no record yet, e.g. {"data_day_index": 45}
+          --launch-url URL     open the game as if by URL, e.g. "dustlore://open?optout=1": the parameter
+                               optout=1 refuses tracking, any other value approves it, without asking
           --set KEY=VALUE      change a setting (repeatable); keys:
         {string.Join("\n", Settings.Known.Select(k => $"                         {k.Key,-13} {k.Description} (default: {(k.Default.Length == 0 ? "empty" : k.Default)})"))}
           --help               show this text
@@ -75,6 +79,7 @@ public static class CommandLine
                 case "--demo": NoValue(); options = options with { Demo = true }; break;
                 case "--level": options = options with { Level = LevelDay(Value()) }; break;
                 case "--dump": options = options with { DumpFile = Value() }; break;
+                case "--launch-url": options = options with { LaunchUrl = Value() }; break;
                 case "--screenshot": options = options with { ScreenshotDirectory = Value() }; break;
                 case "--every": options = options with { ScreenshotEvery = PositiveNumber(name, Value()) }; everyGiven = true; break;
                 case "--set":
@@ -90,9 +95,9 @@ public static class CommandLine
     }
 
     static string DevScene(string name) =>
-        name is PlayerPreview.SceneName or PlayerPreview.PlaygroundName or ConsentPreview.SceneName
+        name is PlayerPreview.SceneName or PlayerPreview.PlaygroundName or ConsentPreview.SceneName or PrototypeScene.SceneName
             ? name
-            : throw new UsageException($"--scene expects {PlayerPreview.SceneName}, {PlayerPreview.PlaygroundName} or {ConsentPreview.SceneName}, got '{name}'");
+            : throw new UsageException($"--scene expects {PlayerPreview.SceneName}, {PlayerPreview.PlaygroundName}, {ConsentPreview.SceneName} or {PrototypeScene.SceneName}, got '{name}'");
 
     static int LevelDay(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int day) && day is >= 1 and <= 46

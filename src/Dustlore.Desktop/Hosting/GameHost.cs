@@ -1,6 +1,9 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
+using Dustlore.Desktop.Backend;
 using Dustlore.Engine;
 using Dustlore.Game;
+using Dustlore.Game.Prototypes;
 using Dustlore.Hosting;
 using Dustlore.Platform;
 
@@ -19,10 +22,12 @@ public static class GameHost
             : options.Demo ? RegisterDemo
             : RegisterScenes);
 
-    static string RegisterDevScene(Runtime runtime, string name)
+    /// <summary>Registers the developer scenes and returns <paramref name="name"/>, the one to open.</summary>
+    public static string RegisterDevScene(Runtime runtime, string name)
     {
         PlayerPreview.Register(runtime);
         ConsentPreview.Register(runtime);
+        PrototypeScene.Register(runtime);
         return name;
     }
 
@@ -43,6 +48,10 @@ public static class GameHost
     /// <paramref name="registerScenes"/> registers, opening the one it returns.</summary>
     public static int Run(CommandLineOptions options, TextWriter console, Func<Runtime, string> registerScenes)
     {
+        // Data files, tables and the store are culture-invariant whatever the system's locale; only the number
+        // texts shown to the player take the device's format (DeviceNumberFormat).
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
         InputPlayer? script = null;
         string dataFolder;
         try
@@ -101,21 +110,27 @@ public static class GameHost
         runtime.Log.AddSink(log.Write);
         runtime.RegisterService(options.Settings);
         runtime.Log.Info($"[Host] data folder {dataFolder}, log {log.Path}");
+        // The folder is locked to this run: temporary files there are strays of a run that was killed mid-write.
+        if (AtomicFile.RemoveStrayTemporaries(dataFolder) is > 0 and var stray) runtime.Log.Info($"[Host] removed {stray} temporary file(s) left by an earlier run");
         DesktopPlatform platform;
         StaticFileServer? tables = null;
+        BackendSetup? backend = null;
         TrackingEndpoint? tracking = null;
         try
         {
             var dataHost = ResolveDataHost(runtime, options.Settings, out tables);
             runtime.RegisterService(dataHost);
+            backend = BackendSetup.Resolve(options.Settings, dataFolder, runtime.Log);
+            runtime.RegisterService(backend);
             runtime.RegisterService(ResolveTracking(runtime, options.Settings, out tracking));
-            platform = DesktopPlatform.Register(runtime, PlatformOptions(options.Settings, dataHost));
-            if (options.SeedFile != null) RecordSeed.Apply(runtime.Prefs, File.ReadAllText(options.SeedFile));
+            platform = DesktopPlatform.Register(runtime, PlatformOptions(options, dataHost));
+            if (options.SeedFile != null) RecordSeed.Apply(runtime.Prefs, File.ReadAllText(options.SeedFile), RecordSeed.PackagedTuning(ContentPaths.Tables));
             runtime.Diagnostics.Register("host", () => HostSection.Build(platform.Ads.Overlay, script));
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException or IOException or UnauthorizedAccessException or ArgumentException)
         {
             log.Write(LogLevel.Error, $"dustlore: {e.Message}");
+            backend?.Dispose();
             tables?.Dispose();
             tracking?.Dispose();
             runtime.Dispose();
@@ -146,6 +161,7 @@ public static class GameHost
         int errors = runtime.ErrorCount;
         if (errors > 0) runtime.Log.Error($"[Host] {errors} unhandled error(s) were logged during the run");
         runtime.Dispose();
+        backend?.Dispose();
         tables?.Dispose();
         tracking?.Dispose();
         return escaped || errors > 0 ? 1 : 0;
@@ -154,10 +170,14 @@ public static class GameHost
     /// <summary>Registers every scene of the game and returns the one to open first.</summary>
     public static string RegisterScenes(Runtime runtime)
     {
+        var backend = runtime.GetService<BackendSetup>();
         GameBoot.Register(runtime, new GameBootOptions
         {
             DataHost = runtime.Service<DataHost>().Url,
             DeveloperInfo = runtime.GetService<PrivacyTrackingDeveloperInfo>(),
+            BackendAppInfo = backend?.AppInfo ?? new(),
+            BackendDevAppInfo = backend?.DevAppInfo ?? new(),
+            BackendDevelopment = backend?.Development ?? false,
         });
         return SceneNames.Launcher;
     }
@@ -166,11 +186,8 @@ public static class GameHost
     static DataHost ResolveDataHost(Runtime runtime, Settings settings, out StaticFileServer? tables)
     {
         tables = null;
-        if (settings.DataHost.Length > 0)
-        {
-            if (DataHostPolicy.Check(settings.DataHost) is string reason) throw new ArgumentException($"--set data_host: {reason}");
-            return new DataHost(settings.DataHost);
-        }
+        // A set data host passed the host rule when it was set.
+        if (settings.DataHost.Length > 0) return new DataHost(settings.DataHost);
         tables = new StaticFileServer(ContentPaths.Tables, DesignTableLayout.ProductPath);
         tables.Start();
         runtime.Log.Info($"[Host] tables served at {tables.FilesUrl}");
@@ -183,24 +200,27 @@ public static class GameHost
     {
         tracking = null;
         string makerWebHost = (runtime.GetService<UtilitySettings>() ?? new UtilitySettings()).MakerWebHost;
-        if (settings.TrackingUrl.Length > 0)
-        {
-            if (PrivacyTrackingDeveloperInfo.CheckTrackingBase(settings.TrackingUrl) is string reason) throw new ArgumentException($"--set tracking_url: {reason}");
-            return PrivacyTrackingDeveloperInfo.ForGame(settings.TrackingUrl, makerWebHost);
-        }
+        // A set endpoint passed its check when it was set.
+        if (settings.TrackingUrl.Length > 0) return PrivacyTrackingDeveloperInfo.ForGame(settings.TrackingUrl, makerWebHost);
         tracking = new TrackingEndpoint(settings.TrackingMessage);
         tracking.Start();
         runtime.Log.Info($"[Host] tracking endpoint at {tracking.BaseUrl}{TrackingEndpoint.Path}");
         return PrivacyTrackingDeveloperInfo.ForGame(tracking.BaseUrl, makerWebHost);
     }
 
-    /// <summary>The stand-ins' options from the host settings.</summary>
-    static DesktopPlatformOptions PlatformOptions(Settings settings, DataHost dataHost) => new()
+    /// <summary>The stand-ins' options from the command line and its settings.</summary>
+    static DesktopPlatformOptions PlatformOptions(CommandLineOptions options, DataHost dataHost) => PlatformOptions(options.Settings, dataHost, options.LaunchUrl);
+
+    static DesktopPlatformOptions PlatformOptions(Settings settings, DataHost dataHost, string? launchUrl) => new()
     {
+        LaunchUrl = launchUrl,
+        AdsIds = new AdsIds { SdkKey = settings.MediationSdkKey },
+        AttributionIds = new AttributionIds { ApiKey = settings.AttributionApiKey },
         ReachabilityHost = dataHost.Uri.Host,
         ReachabilityPort = dataHost.Uri.Port,
         ConfigName = settings.ConfigName.Length > 0 ? settings.ConfigName : null,
         Language = settings.Language.Length > 0 ? settings.Language : null,
+        NumberFormat = settings.NumberFormat.Length > 0 ? settings.NumberFormat : null,
         Network = settings.Network == NetworkMode.Auto ? null : settings.Network.ToString().ToLowerInvariant(),
         Ads = new DesktopAdsSettings
         {

@@ -29,6 +29,5 @@ public sealed partial class GameCode
 
     public void PushedButtonSkin() { }
     public void PushedButtonFund() { }
-    public void PushedButtonUIClient() { }
     public void PushedButtonNextDay() { }
 }

@@ -95,19 +95,22 @@ public class WindowRegistryTests
     public void A_half_window_shifts_the_camera_and_leaves_the_play_area_to_the_finger(GameWindowId id)
     {
         using var f = new PlayFixture().Playing();
-        var skinButton = f.Game.objectUIButtonSkin!;
-        skinButton.SetActive(true);
-        string shift = id == GameWindowId.Client ? "SiftBig" : "Sift";
+        // The client window lists ten rows, so it rises higher than the others over the side buttons; the play area
+        // and the top bar's buttons lie above it.
+        bool tall = id == GameWindowId.Client;
+        var hudButton = tall ? f.Game.objectUIButtonFund! : f.Game.objectUIButtonSkin!;
+        hudButton.SetActive(true);
+        string shift = tall ? "SiftBig" : "Sift";
 
         f.Game.OpenWindow(id);
         f.Run(0.4f);
         Assert.True(f.Myself.active);
         Assert.True(f.Game.CheckOpenHalfWindow());
         Assert.False(f.Game.CheckOpenFullWindow());
-        Assert.True(f.Runtime.Ui.Click(skinButton));
-        Assert.Null(f.Runtime.Ui.Raycast(new System.Numerics.Vector2(270, 600)));
+        Assert.Null(f.Runtime.Ui.Raycast(new System.Numerics.Vector2(270, tall ? 790 : 600)));
         var panel = f.Game.WindowRoot(id)!.Transform.Find(GameWindowRoots.BODY + "/" + GameWindowRoots.WINDOW)!.GameObject;
         Assert.NotNull(f.Runtime.Ui.Raycast(panel.GetComponent<RectTransform>()!.ScreenRect.Center));
+        Assert.True(f.Runtime.Ui.Click(hudButton));
 
         f.Game.CloseWindow(id);
         Assert.Equal([shift + " 0", shift + " 1"], f.Myself.Calls.Where(c => c.StartsWith("Sift", StringComparison.Ordinal)));
