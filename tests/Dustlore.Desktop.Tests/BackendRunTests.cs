@@ -69,11 +69,8 @@ public class BackendRunTests
     [InlineData("backend_dev_url=https://user:pw@example.com", "backend_dev_url")]
     public void An_address_outside_the_host_rule_stops_the_program_with_a_clear_message(string setting, string key)
     {
-        using var dir = new TempFolder();
-        var console = new StringWriter();
-        int code = GameHost.Run(CommandLine.Parse(["--headless", "--seconds", "1", "--data-dir", dir.Path, "--set", setting]), console, GameHost.RegisterScenes);
-        Assert.Equal(CommandLine.UsageExitCode, code);
-        Assert.Contains("--set " + key, console.ToString());
-        Assert.DoesNotContain("pw", console.ToString());
+        var e = Assert.Throws<UsageException>(() => CommandLine.Parse(["--headless", "--seconds", "1", "--set", setting]));
+        Assert.Contains($"setting '{key}'", e.Message);
+        Assert.DoesNotContain("pw", e.Message);
     }
 }

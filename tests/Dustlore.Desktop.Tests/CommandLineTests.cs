@@ -56,6 +56,10 @@ public class CommandLineTests
     [InlineData("--set: bad value 'maybe' for setting 'network'", "--set", "network=maybe")]
     [InlineData("--set: bad value 'ftp://host/' for setting 'backend_url'", "--set", "backend_url=ftp://host/")]
     [InlineData("--set: bad value 'English' for setting 'language'", "--set", "language=English")]
+    [InlineData("--set: bad value 'http://example.com/' for setting 'data_host'", "--set", "data_host=http://example.com/")]
+    [InlineData("--set: bad value 'http://localhost:8080' for setting 'tracking_url'", "--set", "tracking_url=http://localhost:8080")]
+    [InlineData("--set: bad value for setting 'backend_url' (not shown, it may hold credentials): a data host must not carry credentials", "--set", "backend_url=https://ann:s3cret@api.example.test/")]
+    [InlineData("--set: bad value for setting 'tracking_url' (not shown, it may hold credentials): the URL is neither https", "--set", "tracking_url=ann:s3cret@api")]
     [InlineData("--set: bad value for setting 'backend_app_secret': expected at most 256", "--set", "backend_app_secret=top secret")]
     [InlineData("--set: bad value for setting 'backend_dev_app_key': expected at most 256", "--set", "backend_dev_app_key=k\u00e9y")]
     [InlineData("--set: bad value '2' for setting 'backend_development'", "--set", "backend_development=2")]
@@ -64,6 +68,7 @@ public class CommandLineTests
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
         Assert.StartsWith(message, e.Message);
+        Assert.DoesNotContain("s3cret", e.Message);
     }
 
     [Fact]

@@ -34,12 +34,9 @@ public class HostRunTests
     [InlineData("https://track.example/base")]
     public void A_tracking_endpoint_outside_the_allowed_ones_is_refused_before_the_game_starts(string url)
     {
-        using var dir = new TempFolder();
-        var console = new StringWriter();
-        int code = Run(dir, console, GameHost.RegisterScenes, "--headless", "--seconds", "1", "--data-dir", dir.Path, "--set", "tracking_url=" + url);
-        Assert.Equal(CommandLine.UsageExitCode, code);
-        Assert.Contains("tracking_url", console.ToString());
-        Assert.DoesNotContain("secret", console.ToString());
+        var e = Assert.Throws<UsageException>(() => CommandLine.Parse(["--headless", "--set", "tracking_url=" + url]));
+        Assert.Contains("tracking_url", e.Message);
+        Assert.DoesNotContain("secret", e.Message);
     }
 
     /// <summary>Run as its own process: the game's network test reads the forced setting once per second of play.</summary>
@@ -63,11 +60,8 @@ public class HostRunTests
     [Fact]
     public void A_data_host_outside_the_allowed_ones_is_refused_before_the_game_starts()
     {
-        using var dir = new TempFolder();
-        var console = new StringWriter();
-        int code = Run(dir, console, GameHost.RegisterScenes, "--headless", "--seconds", "1", "--data-dir", dir.Path, "--set", "data_host=http://example.com");
-        Assert.Equal(CommandLine.UsageExitCode, code);
-        Assert.Contains("data_host", console.ToString());
+        var e = Assert.Throws<UsageException>(() => CommandLine.Parse(["--headless", "--set", "data_host=http://example.com"]));
+        Assert.Contains("data_host", e.Message);
     }
 
     [Fact]
@@ -107,6 +101,30 @@ public class HostRunTests
         var sections = dump.RootElement.GetProperty("diagnostics");
         Assert.Equal("Shop", sections.GetProperty("windows").GetProperty("open")[0].GetString());
         Assert.Equal("error: no table yet", sections.GetProperty("download").GetString());
+    }
+
+    [Fact]
+    public void Numbers_json_cannot_hold_are_dumped_as_strings_and_a_failed_dump_leaves_no_temporary_file()
+    {
+        using var dir = new TempFolder();
+        string Scenes(Runtime runtime)
+        {
+            runtime.Prefs.SetFloat("data_weight", float.NaN);
+            runtime.Prefs.SetFloat("data_costup_time", float.PositiveInfinity);
+            runtime.Diagnostics.Register("probe", () => new { low = float.NegativeInfinity });
+            return GameHost.RegisterDemo(runtime);
+        }
+        Assert.Equal(0, Run(dir, TextWriter.Null, Scenes, "--headless", "--seconds", "0.1", "--data-dir", dir.File("data"), "--dump", dir.File("dump.json")));
+        using (var dump = JsonDocument.Parse(File.ReadAllText(dir.File("dump.json"))))
+        {
+            var prefs = dump.RootElement.GetProperty("prefs");
+            Assert.Equal(("NaN", "Infinity"), (prefs.GetProperty("data_weight").GetString(), prefs.GetProperty("data_costup_time").GetString()));
+            Assert.Equal("-Infinity", dump.RootElement.GetProperty("diagnostics").GetProperty("probe").GetProperty("low").GetString());
+        }
+
+        Directory.CreateDirectory(dir.File("taken"));
+        Assert.Equal(1, Run(dir, TextWriter.Null, null, "--headless", "--seconds", "0.1", "--data-dir", dir.File("data"), "--dump", dir.File("taken")));
+        Assert.Empty(Directory.GetFiles(dir.Path, "*.tmp", SearchOption.AllDirectories));
     }
 
     [Fact]

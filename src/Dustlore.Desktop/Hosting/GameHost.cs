@@ -110,6 +110,8 @@ public static class GameHost
         runtime.Log.AddSink(log.Write);
         runtime.RegisterService(options.Settings);
         runtime.Log.Info($"[Host] data folder {dataFolder}, log {log.Path}");
+        // The folder is locked to this run: temporary files there are strays of a run that was killed mid-write.
+        if (AtomicFile.RemoveStrayTemporaries(dataFolder) is > 0 and var stray) runtime.Log.Info($"[Host] removed {stray} temporary file(s) left by an earlier run");
         DesktopPlatform platform;
         StaticFileServer? tables = null;
         BackendSetup? backend = null;
@@ -184,11 +186,8 @@ public static class GameHost
     static DataHost ResolveDataHost(Runtime runtime, Settings settings, out StaticFileServer? tables)
     {
         tables = null;
-        if (settings.DataHost.Length > 0)
-        {
-            if (DataHostPolicy.Check(settings.DataHost) is string reason) throw new ArgumentException($"--set data_host: {reason}");
-            return new DataHost(settings.DataHost);
-        }
+        // A set data host passed the host rule when it was set.
+        if (settings.DataHost.Length > 0) return new DataHost(settings.DataHost);
         tables = new StaticFileServer(ContentPaths.Tables, DesignTableLayout.ProductPath);
         tables.Start();
         runtime.Log.Info($"[Host] tables served at {tables.FilesUrl}");
@@ -201,11 +200,8 @@ public static class GameHost
     {
         tracking = null;
         string makerWebHost = (runtime.GetService<UtilitySettings>() ?? new UtilitySettings()).MakerWebHost;
-        if (settings.TrackingUrl.Length > 0)
-        {
-            if (PrivacyTrackingDeveloperInfo.CheckTrackingBase(settings.TrackingUrl) is string reason) throw new ArgumentException($"--set tracking_url: {reason}");
-            return PrivacyTrackingDeveloperInfo.ForGame(settings.TrackingUrl, makerWebHost);
-        }
+        // A set endpoint passed its check when it was set.
+        if (settings.TrackingUrl.Length > 0) return PrivacyTrackingDeveloperInfo.ForGame(settings.TrackingUrl, makerWebHost);
         tracking = new TrackingEndpoint(settings.TrackingMessage);
         tracking.Start();
         runtime.Log.Info($"[Host] tracking endpoint at {tracking.BaseUrl}{TrackingEndpoint.Path}");
