@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Dustlore.Testing;
 
 namespace Dustlore.Desktop.Tests;
 
@@ -11,7 +12,7 @@ public class BackendRunTests
     {
         var args = new List<string> { "--headless", "--seconds", "8", "--data-dir", dir.Path, "--dump", dir.File("dump.json") };
         foreach (string s in settings) args.AddRange(["--set", s]);
-        int code = GameHost.Run(CommandLine.Parse([.. args]), TextWriter.Null, GameHost.RegisterScenes);
+        int code = GameHost.Run(CommandLine.Parse(FreshLaunch.Args([.. args])), TextWriter.Null, GameHost.RegisterScenes);
         var finished = File.ReadAllLines(dir.File(HostPaths.LogFileName))
             .Select(l => l.IndexOf("### vessin:", StringComparison.Ordinal) is int at and >= 0 ? l[at..] : null)
             .OfType<string>().ToArray();
@@ -58,7 +59,7 @@ public class BackendRunTests
         using var dir = new TempFolder();
         File.WriteAllText(dir.File("backend.sqlite"), "not a database, but someone's data");
         var console = new StringWriter();
-        int code = GameHost.Run(CommandLine.Parse(["--headless", "--seconds", "1", "--data-dir", dir.Path]), console, GameHost.RegisterScenes);
+        int code = GameHost.Run(CommandLine.Parse(FreshLaunch.Args("--headless", "--seconds", "1", "--data-dir", dir.Path)), console, GameHost.RegisterScenes);
         Assert.Equal(CommandLine.UsageExitCode, code);
         Assert.Contains("cannot open the built-in back end's file", console.ToString());
         Assert.Equal("not a database, but someone's data", File.ReadAllText(dir.File("backend.sqlite")));

@@ -123,7 +123,7 @@ public static class GameHost
             backend = BackendSetup.Resolve(options.Settings, dataFolder, runtime.Log);
             runtime.RegisterService(backend);
             runtime.RegisterService(ResolveTracking(runtime, options.Settings, out tracking));
-            platform = DesktopPlatform.Register(runtime, PlatformOptions(options.Settings, dataHost));
+            platform = DesktopPlatform.Register(runtime, PlatformOptions(options, dataHost));
             if (options.SeedFile != null) RecordSeed.Apply(runtime.Prefs, File.ReadAllText(options.SeedFile), RecordSeed.PackagedTuning(ContentPaths.Tables));
             runtime.Diagnostics.Register("host", () => HostSection.Build(platform.Ads.Overlay, script));
         }
@@ -208,9 +208,14 @@ public static class GameHost
         return PrivacyTrackingDeveloperInfo.ForGame(tracking.BaseUrl, makerWebHost);
     }
 
-    /// <summary>The stand-ins' options from the host settings.</summary>
-    static DesktopPlatformOptions PlatformOptions(Settings settings, DataHost dataHost) => new()
+    /// <summary>The stand-ins' options from the command line and its settings.</summary>
+    static DesktopPlatformOptions PlatformOptions(CommandLineOptions options, DataHost dataHost) => PlatformOptions(options.Settings, dataHost, options.LaunchUrl);
+
+    static DesktopPlatformOptions PlatformOptions(Settings settings, DataHost dataHost, string? launchUrl) => new()
     {
+        LaunchUrl = launchUrl,
+        AdsIds = new AdsIds { SdkKey = settings.MediationSdkKey },
+        AttributionIds = new AttributionIds { ApiKey = settings.AttributionApiKey },
         ReachabilityHost = dataHost.Uri.Host,
         ReachabilityPort = dataHost.Uri.Port,
         ConfigName = settings.ConfigName.Length > 0 ? settings.ConfigName : null,

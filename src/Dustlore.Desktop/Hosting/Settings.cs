@@ -24,6 +24,8 @@ public sealed partial class Settings
     public const string NumberFormatKey = "number_format";
     public const string TrackingMessageKey = "tracking_message";
     public const string CmpKey = "cmp";
+    public const string MediationSdkKeyKey = "mediation_sdk_key";
+    public const string AttributionApiKeyKey = "attribution_api_key";
 
     /// <summary>What the built-in tracking endpoint answers by default: a sample consent message naming the developer and
     /// linking its privacy policy.</summary>
@@ -52,6 +54,8 @@ public sealed partial class Settings
         new(BackendMaintenanceKey, "0", "1 puts the built-in back end into maintenance", ZeroOrOne),
         new(CmpKey, "off", "on: the ads SDK's first start shows its consent flow while no consent string is stored; off: it never does",
             v => v is "on" or "off" ? null : "expected on or off"),
+        new(MediationSdkKeyKey, new Dustlore.Platform.AdsIds().SdkKey, "the ads mediation SDK key (never logged)", SdkKey, Secret: true),
+        new(AttributionApiKeyKey, Dustlore.Platform.AttributionIds.PlaceholderApiKey, "the attribution SDK's API key (never logged)", SdkKey, Secret: true),
         new(NetworkKey, "auto", "auto, online or offline: force what the game sees as network reachability", v => Enum.TryParse<NetworkMode>(v, ignoreCase: true, out _) && !int.TryParse(v, out _) ? null : "expected auto, online or offline"),
     ];
 
@@ -74,6 +78,8 @@ public sealed partial class Settings
     public string TrackingMessage => Get(TrackingMessageKey);
     public bool ConsentFlow => Get(CmpKey) == "on";
     public NetworkMode Network => Enum.Parse<NetworkMode>(Get(NetworkKey), ignoreCase: true);
+    public string MediationSdkKey => Get(MediationSdkKeyKey);
+    public string AttributionApiKey => Get(AttributionApiKeyKey);
 
     /// <summary>The value of a known key, its default when it was not set.</summary>
     public string Get(string key) => values.TryGetValue(key, out var v) ? v : Definition(key).Default;
@@ -104,6 +110,8 @@ public sealed partial class Settings
     static SettingDefinition? Find(string key) => Known.FirstOrDefault(k => k.Key == key);
 
     static SettingDefinition Definition(string key) => Find(key) ?? throw new ArgumentException($"unknown setting '{key}'");
+
+    static string? SdkKey(string value) => value.Length == 0 ? "expected a key of printable ASCII characters without spaces" : Credential(value);
 
     /// <summary>Nothing for the default, or a URL the game may talk to: https, or http on the loopback stand-in.</summary>
     static string? OptionalHost(string value) => value.Length == 0 ? null : Game.DataHostPolicy.Check(value);
