@@ -70,6 +70,7 @@ public static class PartnerOfferView
         var toggle = UiFactory.Toggle(row.Transform, "Toggle", "", new Vector2(-170, 0), new Vector2(60, 52), false, Green);
         controller._toggle = toggle;
         controller._webIndexingDescText = InkText(row.Transform, "desc", BrightSdkControllerCode.TextUnclaimed, new Vector2(-10, 0), new Vector2(230, 70), SmallType, TextAnchor.MiddleLeft);
+        controller._webIndexingDescText.Wrap = true;
         var more = UiFactory.Image(row.Transform, "LearnMore", new Vector2(160, 0), new Vector2(100, 56), UiSprites.ButtonFace, Blue);
         Label(more.Transform, "text", "Info", new Vector2(0, 2), new Vector2(96, 50), SmallType);
         controller._btnLearnMore = more.GameObject.AddComponent(new Button());
@@ -88,7 +89,8 @@ public static class PartnerOfferView
         Label(ribbon.Transform, "text", DialogTitle, new Vector2(0, 2), new Vector2(350, 54), TitleType);
 
         var dialog = canvas.GameObject.AddComponent(new BrightSdkDialogCode());
-        var message = InkText(window.Transform, "message", DialogMessage, new Vector2(0, 130), new Vector2(430, 250), SmallType, TextAnchor.UpperLeft);
+        var message = InkText(window.Transform, "message", DialogMessage, new Vector2(0, 110), new Vector2(430, 290), SmallType, TextAnchor.UpperLeft);
+        message.Wrap = true;
         var links = InkText(window.Transform, "links", DialogLinks, new Vector2(0, -150), new Vector2(430, 40), SmallType);
         dialog._linkClickHandlers.Add(message.GameObject.AddComponent(new LinkClickHandler()));
         dialog._linkClickHandlers.Add(links.GameObject.AddComponent(new LinkClickHandler()));
@@ -104,7 +106,7 @@ public static class PartnerOfferView
         dialog._btnClose = UiFactory.Image(window.Transform, GameWindowRoots.CLOSE, new Vector2(215, 300), new Vector2(56, 56), UiSprites.Close, Pink).GameObject.AddComponent(new Button());
 
         var sub = UiFactory.Panel(body.Transform, "SubDialog", new Vector2(0, 0), new Vector2(440, 360), PanelWhite);
-        InkText(sub.Transform, "text", SubDialogMessage, new Vector2(0, 40), new Vector2(400, 240), SmallType, TextAnchor.UpperLeft);
+        InkText(sub.Transform, "text", SubDialogMessage, new Vector2(0, 40), new Vector2(400, 240), SmallType, TextAnchor.UpperLeft).Wrap = true;
         dialog._btnSubClose = FaceButton(sub.Transform, "Close", "OK", new Vector2(0, -130), Blue);
         dialog._subDialogObject = sub.GameObject;
         sub.GameObject.SetActive(false);
