@@ -4,6 +4,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using Dustlore.Game;
 using static Dustlore.TableGen.BalanceModel;
+using FundTrack = Dustlore.TableGen.BalanceModel.FundTrack;
 
 namespace Dustlore.TableGen;
 

@@ -50,10 +50,7 @@ public sealed partial class GameCode
 
     // Respawn, skins and settings.
     public void UpdateUIRespawnButton() { }
-    public void UpdateUISkinButton() { }
-    public void UpdateUISkinBaseSelect() { }
     public void InvokeShowButtonCostUp() { }
-    public void InvokeShowButtonSkin() { }
     public void InvokeRespawnStart() { }
     public void InvokeRespawnFinish() { }
     public void InvokeRespawnButtonLockFree() { }
