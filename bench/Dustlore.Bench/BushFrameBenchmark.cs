@@ -1,4 +1,3 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Dustlore.Engine;
 using Dustlore.Game;
@@ -11,37 +10,16 @@ namespace Dustlore.Bench;
 public class BushFrameBenchmark
 {
     Runtime runtime = null!;
-    string layouts = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        layouts = Path.Combine(Path.GetTempPath(), "dustlore-bench-layouts-" + Environment.ProcessId);
-        Directory.CreateDirectory(layouts);
-        File.WriteAllBytes(Path.Combine(layouts, BushLayoutFile.PackagedFileName(LevelFile.LastDay)), FullLayout());
-        (runtime, var game) = GameInPlay.Start(g => g.layout_folder = layouts);
-        if (game.total_bush_count != BushLayoutFile.DATA_SIZE) throw new InvalidOperationException("Not every slot holds a bush: " + game.total_bush_count);
+        (runtime, _) = SyntheticLayout.Start(BushLayoutFile.DATA_SIZE);
         runtime.Run(2f, GameInPlay.Frame);
     }
 
-    /// <summary>4096 bushes of the first tier on a grid over the middle of the room, clear of the player's start.</summary>
-    static byte[] FullLayout()
-    {
-        var records = new BushRecord[BushLayoutFile.DATA_SIZE];
-        for (int i = 0; i < records.Length; i++)
-        {
-            float x = -15f + (i % 64) * 0.47f, z = 4f + (i / 64) * 0.6f;
-            records[i] = new BushRecord(i % 8, new Vector3(x, 0.05f, z), Quaternion.Identity);
-        }
-        return BushLayoutFile.Write(records);
-    }
-
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        runtime.Dispose();
-        Directory.Delete(layouts, recursive: true);
-    }
+    public void Cleanup() => runtime.Dispose();
 
     [Benchmark]
     public void PlayFrameWith4096Bushes() => runtime.Step(GameInPlay.Frame);

@@ -5,13 +5,13 @@ using Dustlore.Platform;
 namespace Dustlore.Bench;
 
 /// <summary>A headless runtime with the game's services kept across loads and the scene "game" in play on
-/// the largest level, for benchmarks of a play frame.</summary>
+/// a level (the largest by default), for benchmarks of a play frame.</summary>
 static class GameInPlay
 {
     public const float Frame = 1f / 60f;
 
-    /// <summary>Starts play; <paramref name="onGameLoaded"/> runs when the game scene has been built.</summary>
-    public static (Runtime runtime, GameCode game) Start(Action<GameCode>? onGameLoaded = null)
+    /// <summary>Starts play on <paramref name="day"/>; <paramref name="onGameLoaded"/> runs when the game scene has been built.</summary>
+    public static (Runtime runtime, GameCode game) Start(int day = LevelFile.LastDay, Action<GameCode>? onGameLoaded = null)
     {
         var runtime = new Runtime(new RuntimeOptions { RandomSeed = 1 });
         runtime.RegisterService<ISystemLanguage>(new FakeSystemLanguage());
@@ -36,7 +36,7 @@ static class GameInPlay
         });
         runtime.Step(Frame);
         main.data_demo = 1;
-        main.data_day_index = DayIndexOf(main.dataCode!, LevelFile.LastDay);
+        main.data_day_index = DayIndexOf(main.dataCode!, day);
         runtime.Scenes.LoadScene(GameScene.NAME);
         if (!runtime.RunUntil(() => runtime.Find("GameCode")?.GetComponent<GameCode>()?.state == GameCode.STATE_PLAY, 10f, Frame))
             throw new InvalidOperationException("The game scene did not reach play.");

@@ -1,3 +1,6 @@
 using BenchmarkDotNet.Running;
+using Dustlore.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args is ["--ratios"]) ScaleRatios.Run();
+else if (args is ["--profile", var day, var seconds]) ScaleRatios.Profile(int.Parse(day), float.Parse(seconds));
+else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -12,6 +12,9 @@ public sealed class GameBootOptions
     /// <summary>The app's version text, reported on the first launch.</summary>
     public string AppVersion { get; init; } = DefaultAppVersion;
 
+    /// <summary>The developer the consent dialog names, with the host of its tracking endpoint; null: none is set up.</summary>
+    public PrivacyTrackingDeveloperInfo? DeveloperInfo { get; init; }
+
     /// <summary>Starts the consent controller's deferred tracking tools from the loading scene; null: there are none yet.</summary>
     public Func<Runtime, Task>? LazyInitializeTrackingTools { get; init; }
 

@@ -9,16 +9,19 @@ public sealed class DesktopPlatform
     {
         // Everything is built before anything is registered, so a bad setting leaves the runtime untouched.
         Events = new EventsLog(runtime.DataDirectory, runtime.Log);
-        Ads = new DesktopAdsMediation(runtime, options.Ads);
+        NativePreferences = new DesktopNativePreferences(runtime.DataDirectory);
+        Ads = new DesktopAdsMediation(runtime, options.Ads, NativePreferences);
         var bidding = new DesktopHeaderBidding(runtime, options.FailBids);
         var analytics = new DesktopGameAnalytics(runtime, Events, options.ConfigName);
         var firebase = new DesktopFirebaseAnalytics(runtime, Events);
-        var attribution = new DesktopAttribution(Events, options.AttributionApiKey);
+        var attribution = new DesktopAttribution(Events, options.AttributionIds, NativePreferences);
         var reachability = new DesktopReachability(options.ReachabilityHost, options.ReachabilityPort, options.Network);
         var language = new DesktopSystemLanguage(options.Language);
         var notifications = new DesktopNotifications(runtime, runtime.GetService<TimeProvider>());
 
         runtime.RegisterService(options.AdsIds);
+        runtime.RegisterService(options.AttributionIds);
+        runtime.RegisterService<INativePreferences>(NativePreferences);
         runtime.RegisterService<IAdsMediation>(Ads);
         runtime.RegisterService<IHeaderBidding>(bidding);
         runtime.RegisterService<IGameAnalytics>(analytics);
@@ -34,6 +37,8 @@ public sealed class DesktopPlatform
 
     /// <summary>The ads stand-in, whose overlay the renderer draws and whose <see cref="DesktopAdsMediation.RunHostFrame"/> the loop calls.</summary>
     public DesktopAdsMediation Ads { get; }
+    /// <summary>The native preferences in the data folder, where the consent flow stores its string.</summary>
+    public DesktopNativePreferences NativePreferences { get; }
     /// <summary>The events file shared by the analytics, attribution and revenue events.</summary>
     public EventsLog Events { get; }
 

@@ -15,5 +15,5 @@ public sealed class DesktopPlatformOptions
     /// <summary>The host and port the reachability check connects to (the data host).</summary>
     public string ReachabilityHost { get; init; } = "127.0.0.1";
     public int ReachabilityPort { get; init; } = 80;
-    public string AttributionApiKey { get; init; } = DesktopAttribution.PlaceholderApiKey;
+    public AttributionIds AttributionIds { get; init; } = new();
 }

@@ -49,7 +49,7 @@ public class CommandLineTests
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("--level expects a day from 1 to 46, got '47'", "--level", "47")]
     [InlineData("--level expects a day from 1 to 46, got '../day1'", "--level", "../day1")]
-    [InlineData("--scene expects PlayerPreview or PlayerPlayground, got 'game'", "--scene", "game")]
+    [InlineData("--scene expects PlayerPreview, PlayerPlayground or ConsentPreview, got 'game'", "--scene", "game")]
     [InlineData("--data-dir needs a value", "--data-dir=")]
     [InlineData("--set: unknown setting 'colour'", "--set", "colour=red")]
     [InlineData("--set: expected KEY=VALUE, got 'language'", "--set", "language")]

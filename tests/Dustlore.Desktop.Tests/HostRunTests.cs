@@ -22,6 +22,24 @@ public class HostRunTests
         Assert.Equal(1, prefs.GetProperty("check").GetInt32());
         Assert.Equal(1, prefs.GetProperty("data_play_count").GetInt32());
         Assert.Equal(50, prefs.GetProperty("data_money").GetInt32());
+        // No launch asks for consent yet: neither decision entry is written.
+        Assert.False(prefs.TryGetProperty(Dustlore.Game.PrivacyTrackingConsentPrefs.TrackingApprovedPrefsKey, out _));
+        Assert.False(prefs.TryGetProperty(Dustlore.Game.PrivacyTrackingConsentPrefs.ConsentDialogShownPrefsKey, out _));
+    }
+
+    [Theory]
+    [InlineData("http://example.com")]
+    [InlineData("https://user:secret@track.example")]
+    [InlineData("https://track.example/?id=1")]
+    [InlineData("https://track.example/base")]
+    public void A_tracking_endpoint_outside_the_allowed_ones_is_refused_before_the_game_starts(string url)
+    {
+        using var dir = new TempFolder();
+        var console = new StringWriter();
+        int code = Run(dir, console, GameHost.RegisterScenes, "--headless", "--seconds", "1", "--data-dir", dir.Path, "--set", "tracking_url=" + url);
+        Assert.Equal(CommandLine.UsageExitCode, code);
+        Assert.Contains("tracking_url", console.ToString());
+        Assert.DoesNotContain("secret", console.ToString());
     }
 
     [Fact]
@@ -102,6 +120,30 @@ public class HostRunTests
         }
         Assert.Equal(1, Run(dir, TextWriter.Null, Scenes, "--headless", "--seconds", "0.5", "--data-dir", dir.Path));
         Assert.Contains("level file is corrupt", File.ReadAllText(dir.File(HostPaths.LogFileName)));
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_stops_at_once_and_leaves_the_first_copys_files_alone()
+    {
+        using var dir = new TempFolder();
+        var second = new StringWriter();
+        int secondCode = -1;
+        bool built = false;
+        string Scenes(Runtime runtime)
+        {
+            runtime.Prefs.SetInt("first", 1);
+            secondCode = Run(dir, second, r => { built = true; return GameHost.RegisterDemo(r); }, "--headless", "--seconds", "1", "--data-dir", dir.Path);
+            return GameHost.RegisterDemo(runtime);
+        }
+        int code = Run(dir, TextWriter.Null, Scenes, "--headless", "--seconds", "0.5", "--data-dir", dir.Path);
+
+        Assert.Equal(0, code);
+        Assert.Equal(CommandLine.UsageExitCode, secondCode);
+        Assert.False(built);
+        Assert.Contains($"the data folder {dir.Path} is in use by another copy of the game", second.ToString());
+        Assert.False(File.Exists(dir.File(HostPaths.PreviousLogFileName)));
+        // The lock ends with the run.
+        Assert.Equal(0, Run(dir, TextWriter.Null, null, "--headless", "--seconds", "0.1", "--data-dir", dir.Path));
     }
 
     [Fact]

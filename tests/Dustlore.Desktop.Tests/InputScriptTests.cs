@@ -17,15 +17,23 @@ public class InputScriptTests
             {"t":0.7,"down":[10,20]}
             {"t":0.7,"up":[12,22]}
             {"t":1.0,"click":"Canvas/Demo/Button"}
+            {"t":1.0,"wait":"Canvas/Demo/Panel","timeout":2.5}
+            {"t":2.0,"suspend":true}
+            {"t":3.0,"resume":true}
+            {"t":4.0,"quit":true}
             """);
         Assert.Equal(
             [
-                new InputEvent(0.5f, InputEventKind.Down, new Vector2(270, 480)),
-                new InputEvent(0.6f, InputEventKind.Move, new Vector2(300.5f, 480)),
-                new InputEvent(0.7f, InputEventKind.Up),
-                new InputEvent(0.7f, InputEventKind.Down, new Vector2(10, 20)),
-                new InputEvent(0.7f, InputEventKind.Up, new Vector2(12, 22)),
-                new InputEvent(1.0f, InputEventKind.Click, Path: "Canvas/Demo/Button"),
+                new InputEvent(0.5f, InputEventKind.Down, new Vector2(270, 480), Line: 2),
+                new InputEvent(0.6f, InputEventKind.Move, new Vector2(300.5f, 480), Line: 4),
+                new InputEvent(0.7f, InputEventKind.Up, Line: 5),
+                new InputEvent(0.7f, InputEventKind.Down, new Vector2(10, 20), Line: 6),
+                new InputEvent(0.7f, InputEventKind.Up, new Vector2(12, 22), Line: 7),
+                new InputEvent(1.0f, InputEventKind.Click, Path: "Canvas/Demo/Button", Line: 8),
+                new InputEvent(1.0f, InputEventKind.Wait, Path: "Canvas/Demo/Panel", Timeout: 2.5f, Line: 9),
+                new InputEvent(2.0f, InputEventKind.Suspend, Line: 10),
+                new InputEvent(3.0f, InputEventKind.Resume, Line: 11),
+                new InputEvent(4.0f, InputEventKind.Quit, Line: 12),
             ], events);
     }
 
@@ -43,6 +51,12 @@ public class InputScriptTests
     [InlineData("{\"t\":1,\"click\":\"  \"}", "in:1: \"click\" must be the slash path")]
     [InlineData("{\"t\":1,\"click\":3}", "in:1: \"click\" must be the slash path")]
     [InlineData("{\"t\":2,\"up\":true}\n\n{\"t\":1,\"up\":true}", "in:3: time 1 is earlier than the line before (2)")]
+    [InlineData("{\"t\":1,\"wait\":\"Canvas/Button\"}", "in:1: a \"wait\" line needs \"timeout\"")]
+    [InlineData("{\"t\":1,\"wait\":\"Canvas/Button\",\"timeout\":0}", "in:1: a \"wait\" line needs \"timeout\"")]
+    [InlineData("{\"t\":1,\"wait\":\"\",\"timeout\":3}", "in:1: \"wait\" must be the slash path")]
+    [InlineData("{\"t\":1,\"click\":\"Canvas/Button\",\"timeout\":3}", "in:1: \"timeout\" belongs to a \"wait\" line")]
+    [InlineData("{\"t\":1,\"suspend\":false}", "in:1: \"suspend\" must be true")]
+    [InlineData("{\"t\":1,\"quit\":true,\"resume\":true}", "in:1: give only one of")]
     public void Malformed_lines_are_reported_with_their_line_number(string text, string message)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse(text, "in"));
@@ -70,7 +84,7 @@ public class InputScriptTests
         var seen = new List<(bool down, Vector2 at)>();
         for (int frame = 0; frame < 5; frame++)
         {
-            player.Apply(runtime, runtime.Clock.UnscaledTime + 1f / 60f);
+            player.Advance(runtime, 1f / 60f);
             runtime.Step(1f / 60f);
             seen.Add((runtime.Pointer.IsDown, runtime.Pointer.Position));
         }
@@ -92,7 +106,7 @@ public class InputScriptTests
         var lines = new List<(LogLevel, string)>();
         runtime.Log.AddSink((level, message) => lines.Add((level, message)));
         var player = new InputPlayer(InputScript.Parse("{\"t\":0,\"click\":\"Canvas/Nowhere\"}"));
-        player.Apply(runtime, 0.1f);
+        player.Advance(runtime, 0.1f);
         runtime.Step(0.1f);
         Assert.Contains((LogLevel.Error, "[Input] click: no active object at 'Canvas/Nowhere'"), lines);
         Assert.Equal(0, runtime.ErrorCount);

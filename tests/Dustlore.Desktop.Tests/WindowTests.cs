@@ -4,8 +4,12 @@ using Raylib_cs;
 
 namespace Dustlore.Desktop.Tests;
 
+/// <summary>Window runs share one display; they take turns.</summary>
+[Collection(WindowTests.Collection)]
 public class WindowTests
 {
+    public const string Collection = "window";
+
     [DisplayFact]
     public void The_demo_scene_renders_to_non_blank_screenshots_with_the_props_where_the_camera_maths_puts_them()
     {

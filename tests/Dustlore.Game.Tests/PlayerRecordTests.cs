@@ -35,13 +35,16 @@ public class PlayerRecordTests
 
     const int Marker = 7;
 
+    /// <summary>The marker of one element: distinct per element, within the field's range.</summary>
+    static double MarkOf(RecordField field, int element) => Math.Min(field.Max, Marker + element + (field.IsFloat ? 0.5 : 0));
+
     /// <summary>Writes a distinct marker into every element of every field through the store, then loads it.</summary>
     static void Mark(MainCode main, PreferenceStore store)
     {
         store.SetInt(MainCode.FIRST_RUN_KEY, 1);
         foreach (var field in MainCodeRecord.Fields)
             for (int e = 0; e < field.Keys.Count; e++)
-                field.Store(store, e, Marker + e + (field.IsFloat ? 0.5 : 0));
+                field.Store(store, e, MarkOf(field, e));
         main.LoadData(store, new Log());
     }
 
@@ -79,7 +82,7 @@ public class PlayerRecordTests
             var field = MainCodeRecord.Fields.Single(f => f.Name == name);
             for (int e = 0; e < Math.Max(1, length); e++)
             {
-                double expected = !resets.Contains(letter) ? Marker + e + (isFloat ? 0.5 : 0)
+                double expected = !resets.Contains(letter) ? MarkOf(field, e)
                     : name == "data_money" ? 250 : name == "data_respawn" ? 3 : 0;
                 double actual = isFloat ? store.GetFloat(field.Keys[e]) : store.GetInt(field.Keys[e]);
                 Assert.True(expected == actual, $"{field.Keys[e]} after scope {scope}: expected {expected}, got {actual}");
@@ -131,7 +134,7 @@ public class PlayerRecordTests
         Assert.DoesNotContain("=== RESET DATA ===", second.Lines);
         foreach (var field in MainCodeRecord.Fields)
             for (int e = 0; e < field.Keys.Count; e++)
-                Assert.True(Marker + e + (field.IsFloat ? 0.5 : 0) == Read(second.Main, field, e), field.Keys[e]);
+                Assert.True(MarkOf(field, e) == Read(second.Main, field, e), field.Keys[e]);
     }
 
     [Theory]
@@ -160,6 +163,41 @@ public class PlayerRecordTests
         }
         using var second = new GameFixture(folder).Started();
         Assert.Equal((2, 8), (second.Runtime.Prefs.GetInt("data_lap_index"), second.Runtime.Prefs.GetInt("data_day_index")));
+    }
+
+    public static TheoryData<string, Action<PreferenceStore>, Func<MainCode, double>, double> OutOfRange => new()
+    {
+        { "data_day_index", s => { s.SetInt("data_lap_index", 2); s.SetInt("data_day_index", 1_000_000_000); }, m => m.data_day_index, 45 },
+        { "data_day_index", s => s.SetInt("data_day_index", -3), m => m.data_day_index, 0 },
+        { "data_lap_index", s => s.SetInt("data_lap_index", 9), m => m.data_lap_index, 5 },
+        { "data_power_level_index", s => s.SetInt("data_power_level_index", 1_000_000), m => m.data_power_level_index, DataCode.PLAYER0_MAX - 1 },
+        { "data_booth_index", s => s.SetInt("data_booth_index", 1_000_000), m => m.data_booth_index, DataCode.BOOTH_MAX - 1 },
+        { "data_money", s => s.SetInt("data_money", -1_000_000), m => m.data_money, 0 },
+        { "data_money", s => s.SetInt("data_money", int.MaxValue), m => m.data_money, DataCode.MONEY_MAX },
+        { "data_energy[3]", s => s.SetInt("data_energy[3]", -2), m => m.data_energy[3], 0 },
+        { "data_weight", s => s.SetFloat("data_weight", float.NaN), m => m.data_weight, 0 },
+        { "data_costup_time", s => s.SetFloat("data_costup_time", float.PositiveInfinity), m => m.data_costup_time, float.MaxValue },
+        { "data_volume", s => s.SetFloat("data_volume", float.NaN), m => m.data_volume, 1 },
+        { "data_volume", s => s.SetFloat("data_volume", 7f), m => m.data_volume, 1 },
+        { "data_dust_box_weight[0]", s => s.SetFloat("data_dust_box_weight[0]", float.NegativeInfinity), m => m.data_dust_box_weight[0], 0 },
+    };
+
+    [Theory, MemberData(nameof(OutOfRange))]
+    public void A_stored_value_outside_its_range_is_moved_to_the_nearest_valid_one_with_one_warning(string key, Action<PreferenceStore> store, Func<MainCode, double> read, double expected)
+    {
+        string folder = TempFolder.Create();
+        using (var seed = new PreferenceStore(folder))
+        {
+            RecordSeed.Apply(seed, "{}");
+            store(seed);
+        }
+
+        using var game = new GameFixture(folder).Started();
+
+        Assert.Equal(expected, read(game.Main));
+        Assert.Single(game.Lines, l => l.StartsWith("[Record]"));
+        Assert.Contains($"'{key}'", game.Lines.Single(l => l.StartsWith("[Record]")));
+        Assert.Equal(expected, Convert.ToDouble(game.Runtime.Prefs.Entries().Single(e => e.Key == key).Value));
     }
 
     [Theory]

@@ -27,6 +27,12 @@ public class RecordSeedTests
     [InlineData("""{"data_money": "5"}""", "data_money")]
     [InlineData("""{"data_money": 5000000000}""", "data_money")]
     [InlineData("""{"data_volume": true}""", "data_volume")]
+    [InlineData("""{"data_day_index": 1000000000, "data_lap_index": 2}""", "data_day_index")]
+    [InlineData("""{"data_day_index": -3}""", "data_day_index")]
+    [InlineData("""{"data_booth_index": 1000000}""", "data_booth_index")]
+    [InlineData("""{"data_volume": 1.5}""", "data_volume")]
+    [InlineData("""{"data_weight": 1e39}""", "data_weight")]
+    [InlineData("""{"data_costup_time": 1e400}""", "data_costup_time")]
     [InlineData("""[1, 2]""", "JSON object")]
     [InlineData("""{"data_money": 5""", "not valid JSON")]
     public void A_bad_seed_is_refused_with_a_message_naming_the_fault_and_writes_nothing(string json, string named)

@@ -63,7 +63,48 @@ public class TableDownloadTests
         { "scalar that is not an integer", text => Edit(text, f => f["speed"] = "5.5") },
         { "quote escaped with a backslash", text => Edit(text, f => f["dataPac_Skins"]!["element2"]!["Name"] = "The \"Sporty\" one") },
         { "empty answer", _ => "" },
+        { "cell that is not a number", text => Edit(text, f => f["dataPac_Days"]!["element0"]!["ClearMoney"] = "abc") },
     };
+
+    public static TheoryData<string, string, string, string> BrokenCells => new()
+    {
+        { "dataPac_Days", "element3", "ClearMoney", "" },
+        { "dataPac_Days", "element3", "ClearMoney", "abc" },
+        { "dataPac_Days", "element3", "ClearMoney", "99999999999" },
+        { "dataPac_Days", "element3", "ClearMoney", "-5" },
+        { "dataPac_Days", "element3", "Day", "x/y" },
+        { "dataPac_Days", "element0", "DustboxProduction", "12" },
+        { "dataPac_Days", "element0", "DustboxProduction", "12/0" },
+        { "dataPac_Days", "element0", "PutEnergyList", "0,0,0,0,0,0,0" },
+        { "dataPac_Days", "element9", "OptionMouseMax", "21" },
+        { "dataPac_Days", "element9", "FundCEOTypes", "1,1,1,1,1,1,1,1,1,1,7" },
+        { "dataPac_Bushs", "element5", "Weight", "NaN" },
+        { "dataPac_Bushs", "element5", "Weight", "-600" },
+        { "dataPac_Player0", "element0", "Capacity", "-30" },
+        { "dataPac_Player0", "element0", "Capacity", "1e39" },
+        { "dataPac_Player0", "element0", "Capacity", "NaN" },
+        { "dataPac_Player0", "element2", "Range", "1.5" },
+        { "dataPac_Booth", "element1", "OutputMoney", "7/" },
+        { "dataPac_Booth", "element1", "Index", "64" },
+        { "tuning", "", "first_money", "-1000000" },
+        { "tuning", "", "android_costup_time", "-1" },
+    };
+
+    [Theory, MemberData(nameof(BrokenCells))]
+    public void A_cell_that_play_cannot_read_fails_the_read_naming_its_place_and_value(string section, string row, string column, string value)
+    {
+        string text = Edit(DefaultText, f =>
+        {
+            if (section == "tuning") f[column] = value;
+            else f[section]![row]![column] = value;
+        });
+
+        var e = Assert.Throws<FormatException>(() => DesignTableReader.Fill(new DataCode(), text));
+
+        Assert.Contains($"\"{value}\"", e.Message);
+        Assert.Contains($"'{column}'", e.Message);
+        if (section != "tuning") Assert.Contains($"'{section}' row {row["element".Length..]} ", e.Message);
+    }
 
     static string Edit(string text, Action<JsonNode> edit)
     {

@@ -22,6 +22,7 @@ public static class CommandLine
           --demo               development: open the engine demo scene instead of the game
           --scene NAME         development: open a developer scene: PlayerPreview (the 15 looks side by side)
                                or PlayerPlayground (a walled room to steer the character in)
+                               or ConsentPreview (the launch's consent decision and its dialog, no tools)
           --level N            development: open level N (1-46) with a camera and a light instead of the game
           --seed FILE          development: write a JSON object of player-record entries into a
                                data folder that has no record yet, e.g. {"data_day_index": 45}
@@ -89,9 +90,9 @@ public static class CommandLine
     }
 
     static string DevScene(string name) =>
-        name is PlayerPreview.SceneName or PlayerPreview.PlaygroundName
+        name is PlayerPreview.SceneName or PlayerPreview.PlaygroundName or ConsentPreview.SceneName
             ? name
-            : throw new UsageException($"--scene expects {PlayerPreview.SceneName} or {PlayerPreview.PlaygroundName}, got '{name}'");
+            : throw new UsageException($"--scene expects {PlayerPreview.SceneName}, {PlayerPreview.PlaygroundName} or {ConsentPreview.SceneName}, got '{name}'");
 
     static int LevelDay(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int day) && day is >= 1 and <= 46

@@ -10,7 +10,7 @@ namespace Dustlore.Desktop;
 /// scenes, runs the frames in a window or headless, and quits cleanly. Returns the process exit code.</summary>
 public static class GameHost
 {
-    public const float HeadlessStep = 1f / 60f;
+    public const float HeadlessStep = HeadlessLoop.Step;
 
     public static int Run(CommandLineOptions options) =>
         Run(options, Console.Error,
@@ -22,6 +22,7 @@ public static class GameHost
     static string RegisterDevScene(Runtime runtime, string name)
     {
         PlayerPreview.Register(runtime);
+        ConsentPreview.Register(runtime);
         return name;
     }
 
@@ -55,6 +56,24 @@ public static class GameHost
             return CommandLine.UsageExitCode;
         }
 
+        // Before the log is rotated or the store opened: a second copy would mix its record with the first's.
+        InstanceLock? folderLock;
+        try { folderLock = InstanceLock.TryAcquire(dataFolder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            console.WriteLine($"dustlore: cannot lock the data folder {dataFolder}: {e.Message}");
+            return 1;
+        }
+        if (folderLock == null)
+        {
+            console.WriteLine($"dustlore: the data folder {dataFolder} is in use by another copy of the game; close it or pass another --data-dir");
+            return CommandLine.UsageExitCode;
+        }
+        using (folderLock) return RunLocked(options, console, registerScenes, script, dataFolder);
+    }
+
+    static int RunLocked(CommandLineOptions options, TextWriter console, Func<Runtime, string> registerScenes, InputPlayer? script, string dataFolder)
+    {
         LogFile log;
         try { log = new LogFile(dataFolder, console); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -69,6 +88,11 @@ public static class GameHost
     {
         Runtime runtime;
         try { runtime = new Runtime(new RuntimeOptions { DataDirectory = dataFolder, Errors = ErrorPolicy.LogAndContinue }); }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            log.Write(LogLevel.Error, $"[Host] cannot start the runtime with the data folder {dataFolder}: {e.Message}");
+            return 1;
+        }
         catch (Exception e)
         {
             log.Write(LogLevel.Error, $"[Host] cannot start the runtime with the data folder {dataFolder}: {e}");
@@ -79,17 +103,21 @@ public static class GameHost
         runtime.Log.Info($"[Host] data folder {dataFolder}, log {log.Path}");
         DesktopPlatform platform;
         StaticFileServer? tables = null;
+        TrackingEndpoint? tracking = null;
         try
         {
             var dataHost = ResolveDataHost(runtime, options.Settings, out tables);
             runtime.RegisterService(dataHost);
+            runtime.RegisterService(ResolveTracking(runtime, options.Settings, out tracking));
             platform = DesktopPlatform.Register(runtime, PlatformOptions(options.Settings, dataHost));
             if (options.SeedFile != null) RecordSeed.Apply(runtime.Prefs, File.ReadAllText(options.SeedFile));
+            runtime.Diagnostics.Register("host", () => HostSection.Build(platform.Ads.Overlay, script));
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException or IOException or UnauthorizedAccessException or ArgumentException)
         {
             log.Write(LogLevel.Error, $"dustlore: {e.Message}");
             tables?.Dispose();
+            tracking?.Dispose();
             runtime.Dispose();
             return CommandLine.UsageExitCode;
         }
@@ -119,13 +147,18 @@ public static class GameHost
         if (errors > 0) runtime.Log.Error($"[Host] {errors} unhandled error(s) were logged during the run");
         runtime.Dispose();
         tables?.Dispose();
+        tracking?.Dispose();
         return escaped || errors > 0 ? 1 : 0;
     }
 
     /// <summary>Registers every scene of the game and returns the one to open first.</summary>
     public static string RegisterScenes(Runtime runtime)
     {
-        GameBoot.Register(runtime, new GameBootOptions { DataHost = runtime.Service<DataHost>().Url });
+        GameBoot.Register(runtime, new GameBootOptions
+        {
+            DataHost = runtime.Service<DataHost>().Url,
+            DeveloperInfo = runtime.GetService<PrivacyTrackingDeveloperInfo>(),
+        });
         return SceneNames.Launcher;
     }
 
@@ -144,6 +177,23 @@ public static class GameHost
         return new DataHost(tables.BaseUrl);
     }
 
+    /// <summary>The consent dialog's developer information, whose tracking endpoint is the checked <c>tracking_url</c>;
+    /// unset, a local endpoint started here answers the <c>tracking_message</c> setting.</summary>
+    static PrivacyTrackingDeveloperInfo ResolveTracking(Runtime runtime, Settings settings, out TrackingEndpoint? tracking)
+    {
+        tracking = null;
+        string makerWebHost = (runtime.GetService<UtilitySettings>() ?? new UtilitySettings()).MakerWebHost;
+        if (settings.TrackingUrl.Length > 0)
+        {
+            if (PrivacyTrackingDeveloperInfo.CheckTrackingBase(settings.TrackingUrl) is string reason) throw new ArgumentException($"--set tracking_url: {reason}");
+            return PrivacyTrackingDeveloperInfo.ForGame(settings.TrackingUrl, makerWebHost);
+        }
+        tracking = new TrackingEndpoint(settings.TrackingMessage);
+        tracking.Start();
+        runtime.Log.Info($"[Host] tracking endpoint at {tracking.BaseUrl}{TrackingEndpoint.Path}");
+        return PrivacyTrackingDeveloperInfo.ForGame(tracking.BaseUrl, makerWebHost);
+    }
+
     /// <summary>The stand-ins' options from the host settings.</summary>
     static DesktopPlatformOptions PlatformOptions(Settings settings, DataHost dataHost) => new()
     {
@@ -155,6 +205,7 @@ public static class GameHost
         Ads = new DesktopAdsSettings
         {
             Fill = settings.Ads switch { "nofill" => AdLoadOutcome.NoFill, "error" => AdLoadOutcome.Error, "never" => AdLoadOutcome.Never, _ => AdLoadOutcome.Fill },
+            ConsentFlowAtFirstInitialize = settings.ConsentFlow,
         },
     };
 
@@ -163,17 +214,7 @@ public static class GameHost
         if (options.Seconds == null) runtime.Log.Info("[Host] headless without --seconds: running until the game quits (Ctrl+C to stop)");
         // Frames are counted rather than summed seconds compared, so float rounding adds no extra frame.
         long frames = options.Seconds is float seconds ? (long)MathF.Ceiling(seconds / HeadlessStep - 1e-3f) : long.MaxValue;
-        for (long frame = 0; frame < frames && !runtime.QuitRequested && !stopRequested(); frame++)
-        {
-            // A rewarded video holds the world still; headless there is no finger to close it.
-            ads.RunHostFrame(HeadlessStep, null, () =>
-            {
-                script?.Apply(runtime, runtime.Clock.UnscaledTime + HeadlessStep);
-                runtime.Step(HeadlessStep);
-            });
-            // Game time runs far ahead of real time headless; a download in flight gets real time to answer.
-            if (runtime.Web.ActiveCount > 0) Thread.Sleep(1);
-        }
+        HeadlessLoop.Run(runtime, ads, frames, script, stopRequested);
     }
 
     /// <summary>Quit callbacks, store flush and the dump; false when one of them failed.</summary>
@@ -181,6 +222,11 @@ public static class GameHost
     {
         bool ok = true;
         try { runtime.Quit(); }
+        catch (IOException e)
+        {
+            ok = false;
+            runtime.Log.Error($"[Host] {e.Message}");
+        }
         catch (Exception e)
         {
             ok = false;

@@ -9,13 +9,23 @@ public sealed class LogFile : IDisposable
     readonly StreamWriter file;
     readonly TextWriter console;
     readonly Lock gate = new();
+    bool dropping;
 
-    public LogFile(string dataFolder, TextWriter console)
+    public LogFile(string dataFolder, TextWriter console) : this(console, Rotate(dataFolder)) { }
+
+    /// <summary>Writes to <paramref name="path"/> as it is, without keeping a previous log.</summary>
+    internal LogFile(TextWriter console, string path)
     {
         this.console = console;
-        Path = System.IO.Path.Combine(dataFolder, HostPaths.LogFileName);
-        if (File.Exists(Path)) File.Move(Path, System.IO.Path.Combine(dataFolder, HostPaths.PreviousLogFileName), overwrite: true);
-        file = new StreamWriter(new FileStream(Path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        Path = path;
+        file = new StreamWriter(new FileStream(Path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+    }
+
+    static string Rotate(string dataFolder)
+    {
+        string path = System.IO.Path.Combine(dataFolder, HostPaths.LogFileName);
+        if (File.Exists(path)) File.Move(path, System.IO.Path.Combine(dataFolder, HostPaths.PreviousLogFileName), overwrite: true);
+        return path;
     }
 
     public string Path { get; }
@@ -26,12 +36,22 @@ public sealed class LogFile : IDisposable
         lock (gate)
         {
             console.WriteLine($"[{tag}] {message}");
-            file.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [{tag}] {message}");
+            try { file.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [{tag}] {message}"); }
+            catch (IOException e)
+            {
+                // A full disk must not end the run: the line is dropped from the file, stderr still has it.
+                if (!dropping) console.WriteLine($"[warning] [Host] cannot write the log file {Path} ({e.Message}); lines are dropped from it until it can be written");
+                dropping = true;
+            }
         }
     }
 
     public void Dispose()
     {
-        lock (gate) file.Dispose();
+        lock (gate)
+        {
+            try { file.Dispose(); }
+            catch (IOException) { }
+        }
     }
 }

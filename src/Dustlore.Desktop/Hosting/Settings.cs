@@ -13,15 +13,27 @@ public sealed partial class Settings
     public const string NetworkKey = "network";
     public const string ConfigNameKey = "config_name";
     public const string AdsKey = "ads";
+    public const string TrackingMessageKey = "tracking_message";
+    public const string CmpKey = "cmp";
+
+    /// <summary>What the built-in tracking endpoint answers by default: a sample consent message naming the developer and
+    /// linking its privacy policy.</summary>
+    public const string DefaultTrackingMessage = "%D_NAME% uses data about how you play to improve the game and to show ads that suit you. "
+        + "Please read our <link=%P_LINK%><#0000FF><u>Privacy Policy</u></link><#000> and agree if you are happy with it.";
+    const int MaxTrackingMessageLength = 2000;
 
     public static readonly IReadOnlyList<SettingDefinition> Known =
     [
         new(DataHostKey, "", "base URL the game downloads its design tables from; empty uses the built-in local host", OptionalHttpUrl),
         new(BackendUrlKey, "", "base URL of the game's back end; empty uses the built-in local host", OptionalHttpUrl),
-        new(TrackingUrlKey, "", "endpoint that analytics events are posted to; empty keeps them in the data folder only", OptionalHttpUrl),
+        new(TrackingUrlKey, "", "base URL (https, or http://127.0.0.1:PORT) of the tracking endpoint the consent decision asks; empty uses the built-in local endpoint", OptionalHttpUrl),
+        new(TrackingMessageKey, DefaultTrackingMessage, "the consent message the built-in tracking endpoint answers (%D_NAME%, %P_LINK%, %T_LINK% are filled in); empty answers without message",
+            v => v.Length <= MaxTrackingMessageLength ? null : $"expected at most {MaxTrackingMessageLength} characters"),
         new(LanguageKey, "", "language code such as en, ja or pt-BR; empty follows the system", v => v.Length == 0 || LanguagePattern().IsMatch(v) ? null : "expected a language code such as en, ja or pt-BR"),
         new(ConfigNameKey, "", "the remote A/B configuration value the analytics stand-in answers (def, test_1, test_2); empty sends none", v => v.Length <= 32 && v.All(c => char.IsAsciiLetterOrDigit(c) || c == '_') ? null : "expected a short name such as def or test_1"),
         new(AdsKey, "fill", "how the ads stand-in answers rewarded loads: fill, nofill, error or never", v => v is "fill" or "nofill" or "error" or "never" ? null : "expected fill, nofill, error or never"),
+        new(CmpKey, "off", "on: the ads SDK's first start shows its consent flow while no consent string is stored; off: it never does",
+            v => v is "on" or "off" ? null : "expected on or off"),
         new(NetworkKey, "auto", "auto, online or offline: force what the game sees as network reachability", v => Enum.TryParse<NetworkMode>(v, ignoreCase: true, out _) && !int.TryParse(v, out _) ? null : "expected auto, online or offline"),
     ];
 
@@ -33,6 +45,8 @@ public sealed partial class Settings
     public string Language => Get(LanguageKey);
     public string ConfigName => Get(ConfigNameKey);
     public string Ads => Get(AdsKey);
+    public string TrackingMessage => Get(TrackingMessageKey);
+    public bool ConsentFlow => Get(CmpKey) == "on";
     public NetworkMode Network => Enum.Parse<NetworkMode>(Get(NetworkKey), ignoreCase: true);
 
     /// <summary>The value of a known key, its default when it was not set.</summary>

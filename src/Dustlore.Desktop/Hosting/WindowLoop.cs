@@ -57,7 +57,7 @@ public static class WindowLoop
         // Host time is the game clock plus the time a rewarded video held it still, so --seconds and
         // screenshots go on while a video shows.
         double hostTime = 0;
-        while (!runtime.QuitRequested && !Raylib.WindowShouldClose() && !stopRequested())
+        while (!runtime.QuitRequested && !Raylib.WindowShouldClose() && !stopRequested() && script is not { QuitRequested: true })
         {
             SyncWindow(runtime, ref window);
             if (!window.Paused) hostTime += StepFrame(runtime, ads, script);
@@ -101,20 +101,23 @@ public static class WindowLoop
     }
 
     /// <summary>One frame of the world, unless a rewarded video covers it: then the finger goes to the
-    /// video's close button and the world stands still, its finger lifted.</summary>
+    /// video's close button and the world stands still, its finger lifted. A script runs on every frame (its click
+    /// can close the video); while it holds the application suspended the world runs no frame.</summary>
     static float StepFrame(Runtime runtime, DesktopAdsMediation ads, InputPlayer? script)
     {
         float dt = Raylib.GetFrameTime();
+        float step = Math.Clamp(dt, 0f, Clock.MaximumDeltaTime);
         Vector2? click = Raylib.IsMouseButtonPressed(MouseButton.Left) ? FingerPosition(runtime.Screen.Height) : null;
+        script?.Advance(runtime, step, ads.Overlay);
+        if (script is { Suspended: true } or { QuitRequested: true }) return step;
         bool stepped = ads.RunHostFrame(dt, click, () =>
         {
-            if (script != null) script.Apply(runtime, runtime.Clock.UnscaledTime + MathF.Min(dt, Clock.MaximumDeltaTime));
-            else runtime.Pointer.Set(FingerPosition(runtime.Screen.Height), FingerDown());
+            if (script == null) runtime.Pointer.Set(FingerPosition(runtime.Screen.Height), FingerDown());
             runtime.Step(dt);
         });
         if (!stepped) runtime.Pointer.Set(runtime.Pointer.Position, false);
         runtime.Audio.Update();
-        return Math.Clamp(dt, 0f, Clock.MaximumDeltaTime);
+        return step;
     }
 
     static bool FingerDown() => Raylib.IsMouseButtonDown(MouseButton.Left) || Touching();

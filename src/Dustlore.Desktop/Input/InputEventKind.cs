@@ -1,3 +1,3 @@
 namespace Dustlore.Desktop;
 
-public enum InputEventKind { Down, Move, Up, Click }
+public enum InputEventKind { Down, Move, Up, Click, Wait, Suspend, Resume, Quit }

@@ -107,6 +107,7 @@ public sealed class Animator : AnimatedComponent
     internal override void Advance(float deltaTime)
     {
         if (layers[0]?.State == null && DefaultState != null && states.ContainsKey(DefaultState)) Play(DefaultState);
+        if (AtRest()) return;
         var pose = Pose;
         for (int i = 0; i < MaxLayers; i++)
         {
@@ -148,6 +149,21 @@ public sealed class Animator : AnimatedComponent
         // A handler may have played another state; only a pass that is still ours moves on.
         if (l.State == state && !state.Loop && state.Next != null && l.Time >= state.Length && !l.Fresh)
             CrossFadeInFixedTime(state.Next, state.NextFadeSeconds, Array.IndexOf(layers, l));
+    }
+
+    /// <summary>Nothing would change this frame: every layer holds its pose (a finished pass with nowhere to go, or a
+    /// state at speed 0), none is fading or freshly played, and no trigger waits. Its pose is already applied.</summary>
+    bool AtRest()
+    {
+        if (triggers.Count > 0) return false;
+        for (int i = 0; i < MaxLayers; i++)
+        {
+            var l = layers[i];
+            if (l?.State is not { } state) continue;
+            if (l.Fresh || l.Fading != null) return false;
+            if (state.Speed != 0 && (state.Loop || l.Time < state.Length || state.Next != null)) return false;
+        }
+        return true;
     }
 
     void TakeTriggeredTransitions()

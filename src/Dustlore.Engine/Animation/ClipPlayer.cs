@@ -2,12 +2,14 @@ namespace Dustlore.Engine;
 
 /// <summary>Plays named clips one at a time, each with its own speed, time and wrap mode. A clip that is
 /// played keeps its time if it is already playing; set its time to restart it. A clip that plays once
-/// shows its last frame, stops and rewinds.</summary>
+/// shows its last frame, stops and rewinds. The animation system steps a clip player only while a clip plays, so an
+/// idle one costs nothing per frame.</summary>
 public sealed class ClipPlayer : AnimatedComponent
 {
     readonly Dictionary<string, ClipState> clips = new();
     readonly HashSet<string> reportedMissing = new();
     ClipState? playing;
+    bool live;
 
     /// <summary>Plays <see cref="DefaultClip"/> when the component becomes live.</summary>
     public bool PlayAutomatically { get; set; }
@@ -48,6 +50,7 @@ public sealed class ClipPlayer : AnimatedComponent
         }
         playing = state;
         BumpGeneration();
+        if (live) Runtime.Animation.Register(this);
         return true;
     }
 
@@ -63,6 +66,7 @@ public sealed class ClipPlayer : AnimatedComponent
         if (playing != null) StopState(playing);
         playing = null;
         BumpGeneration();
+        if (live) Runtime.Animation.Unregister(this);
     }
 
     public void Stop(string name)
@@ -72,8 +76,15 @@ public sealed class ClipPlayer : AnimatedComponent
 
     protected internal override void OnEnable()
     {
-        base.OnEnable();
+        live = true;
         if (PlayAutomatically && playing == null) Play();
+        else if (playing != null) Runtime.Animation.Register(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        live = false;
+        base.OnDisable();
     }
 
     internal override void Advance(float deltaTime)
@@ -98,6 +109,7 @@ public sealed class ClipPlayer : AnimatedComponent
         {
             StopState(state);
             playing = null;
+            Runtime.Animation.Unregister(this);
         }
     }
 

@@ -7,6 +7,7 @@ public sealed class GameObject
 {
     readonly List<Component> components = new();
     bool activeSelf = true;
+    int layer;
 
     /// <summary>Creates an object in the scene under construction, or in the active scene.</summary>
     public GameObject(string name = "GameObject") : this(Runtime.Require(), name) { }
@@ -23,7 +24,18 @@ public sealed class GameObject
     public Runtime Runtime { get; }
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value) return;
+            layer = value;
+            // Layers decide which colliders meet, so the world looks at this object's pairs again.
+            if (Transform.Colliders != null)
+                foreach (var c in Transform.Colliders) c.PoseChanged();
+        }
+    }
     public Transform Transform { get; }
     public Scene Scene { get; private set; }
     public bool IsDestroyed { get; internal set; }

@@ -35,7 +35,7 @@ public sealed partial class Runtime : IDisposable
         Tweens = new TweenSystem(this);
         Animation = new AnimationSystem(this);
         DataDirectory = Options.DataDirectory;
-        Prefs = new PreferenceStore(DataDirectory);
+        Prefs = new PreferenceStore(DataDirectory, Log);
         Web = new WebClient(this);
         Navigation = new NavigationSystem();
         Audio = new AudioSystem(this);
@@ -160,7 +160,7 @@ public sealed partial class Runtime : IDisposable
             foreach (var root in scene.RootObjects.ToArray())
                 foreach (var b in root.GetComponentsInChildren<Behaviour>())
                     if (b.Awoken && b.Enabled) Guard(b, () => call(b));
-        Prefs.CommitIfDirty();
+        Prefs.CommitAtEndOfFrame(Clock.UnscaledTime);
     }
 
     /// <summary>Awaitable wait of game time, resumed inside the frame loop.</summary>
@@ -473,7 +473,7 @@ public sealed partial class Runtime : IDisposable
         }
         Scenes.ApplyPending();
         if (tombstones > 64) Compact();
-        Prefs.CommitIfDirty();
+        Prefs.CommitAtEndOfFrame(Clock.UnscaledTime);
     }
 
     void Compact()

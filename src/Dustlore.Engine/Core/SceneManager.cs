@@ -8,7 +8,7 @@ public sealed class SceneManager
     readonly Runtime runtime;
     readonly Dictionary<string, Action<Scene>> builders = new();
     readonly List<Scene> loaded = new();
-    readonly Queue<(string name, LoadSceneMode mode, bool unload)> pending = new();
+    readonly Queue<(string name, LoadSceneMode mode, bool unload, Action<Exception>? failed)> pending = new();
     Scene? building;
 
     internal SceneManager(Runtime runtime)
@@ -33,10 +33,18 @@ public sealed class SceneManager
     public void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
         if (!builders.ContainsKey(name)) throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
-        pending.Enqueue((name, mode, false));
+        pending.Enqueue((name, mode, false, null));
     }
 
-    public void UnloadScene(string name) => pending.Enqueue((name, LoadSceneMode.Additive, true));
+    /// <summary>Loads like <see cref="LoadScene(string, LoadSceneMode)"/>, but a builder that throws does not end the
+    /// frame: the part built is unloaded and <paramref name="failed"/> gets the error.</summary>
+    public void LoadScene(string name, LoadSceneMode mode, Action<Exception> failed)
+    {
+        if (!builders.ContainsKey(name)) throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
+        pending.Enqueue((name, mode, false, failed));
+    }
+
+    public void UnloadScene(string name) => pending.Enqueue((name, LoadSceneMode.Additive, true, null));
 
     public Scene? GetSceneByName(string name) => loaded.FirstOrDefault(s => s.Name == name);
 
@@ -81,7 +89,7 @@ public sealed class SceneManager
     {
         while (pending.Count > 0)
         {
-            var (name, mode, unload) = pending.Dequeue();
+            var (name, mode, unload, failed) = pending.Dequeue();
             if (unload)
             {
                 var scene = GetSceneByName(name);
@@ -90,7 +98,18 @@ public sealed class SceneManager
             }
             if (mode == LoadSceneMode.Single)
                 foreach (var s in loaded.ToArray()) Unload(s);
-            Build(name, mode);
+            if (failed == null)
+            {
+                Build(name, mode);
+                continue;
+            }
+            int before = loaded.Count;
+            try { Build(name, mode); }
+            catch (Exception e)
+            {
+                if (loaded.Count > before) Unload(loaded[before]);
+                runtime.Guard(() => failed(e));
+            }
         }
     }
 

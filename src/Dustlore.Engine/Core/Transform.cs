@@ -16,6 +16,9 @@ public sealed class Transform
 
     internal Transform(GameObject owner) => GameObject = owner;
 
+    /// <summary>Colliders on this object that the physics world holds; told when the world pose goes stale.</summary>
+    internal List<Collider>? Colliders { get; set; }
+
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
     public Transform Root => Parent == null ? this : Parent.Root;
@@ -176,6 +179,8 @@ public sealed class Transform
         if (worldDirty) return;
         worldDirty = true;
         Version++;
+        if (Colliders != null)
+            foreach (var c in Colliders) c.PoseChanged();
         foreach (var c in children) c.MarkDirty();
     }
 

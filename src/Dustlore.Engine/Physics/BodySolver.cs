@@ -77,6 +77,7 @@ internal sealed class BodySolver(PhysicsWorld world)
         Unbind(c);
         c.AttachedRigidbody = owner;
         owner?.Colliders.Add(c);
+        c.PoseChanged();
     }
 
     public void WakeNear(Bounds bounds)

@@ -12,8 +12,19 @@ public abstract class Collider : Component
     bool shapeDirty = true;
     Bounds bounds;
 
+    bool isTrigger;
+
     /// <summary>Triggers report overlaps (enter and leave) and never push anything.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger == value) return;
+            isTrigger = value;
+            if (Registered) Runtime.Physics.TriggerChanged(this);
+        }
+    }
 
     /// <summary>The rigid body this collider moves with (on its object or an ancestor), if any.</summary>
     public Rigidbody? AttachedRigidbody { get; internal set; }
@@ -45,11 +56,24 @@ public abstract class Collider : Component
     internal CellRange Cells { get; set; }
     internal Bounds HashedBounds { get; set; }
     internal bool Registered => WorldIndex >= 0;
+    /// <summary>The world's detection round in which this collider was last listed as moved.</summary>
+    internal int MovedRound { get; set; } = -1;
+    internal int TriggerIndex { get; set; } = -1;
     /// <summary>Colliders this one passes through (kept on both sides).</summary>
     internal HashSet<Collider>? Ignored { get; set; }
 
     /// <summary>Call when a shape parameter (centre, size, radius...) changes.</summary>
-    protected void MarkShapeDirty() => shapeDirty = true;
+    protected void MarkShapeDirty()
+    {
+        shapeDirty = true;
+        PoseChanged();
+    }
+
+    /// <summary>Lists this collider with the world as moved, so its cells and trigger pairs are looked at again.</summary>
+    internal void PoseChanged()
+    {
+        if (Registered) Runtime.Physics.MarkMoved(this);
+    }
 
     /// <summary>Recomputes the world shape when the transform or a parameter changed; true if it did.</summary>
     internal bool Refresh()
@@ -79,6 +103,18 @@ public abstract class Collider : Component
         a = b = default;
         radius = 0;
         return false;
+    }
+
+    /// <summary>Whether the two volumes overlap with some depth; cheaper than <see cref="ContactWith"/> for two boxes.</summary>
+    internal bool Overlaps(Collider other)
+    {
+        if (this is BoxCollider self && other is BoxCollider box)
+        {
+            Refresh();
+            box.Refresh();
+            return Geometry.BoxesOverlap(self.WorldCenter, self.WorldRotation, self.HalfExtents, box.WorldCenter, box.WorldRotation, box.HalfExtents);
+        }
+        return ContactWith(other).Depth > 0;
     }
 
     /// <summary>Contact of this collider against <paramref name="other"/>; the normal points from other to this.</summary>

@@ -195,18 +195,8 @@ internal static class Geometry
         var bestAxis = Vector3.UnitY;
         for (int i = 0; i < 15; i++)
         {
-            Vector3 axis;
-            if (i < 3) axis = axesA[i];
-            else if (i < 6) axis = axesB[i - 3];
-            else
-            {
-                axis = Vector3.Cross(axesA[(i - 6) / 3], axesB[(i - 6) % 3]);
-                float len = axis.Length();
-                if (len < 1e-4f) continue;
-                axis /= len;
-            }
-            float ra = ha.X * MathF.Abs(Vector3.Dot(axesA[0], axis)) + ha.Y * MathF.Abs(Vector3.Dot(axesA[1], axis)) + ha.Z * MathF.Abs(Vector3.Dot(axesA[2], axis));
-            float rb = hb.X * MathF.Abs(Vector3.Dot(axesB[0], axis)) + hb.Y * MathF.Abs(Vector3.Dot(axesB[1], axis)) + hb.Z * MathF.Abs(Vector3.Dot(axesB[2], axis));
+            if (!BoxAxis(i, axesA, axesB, out var axis)) continue;
+            float ra = Reach(axesA, ha, axis), rb = Reach(axesB, hb, axis);
             float dist = Vector3.Dot(t, axis);
             float depth = ra + rb - MathF.Abs(dist);
             float score = i < 6 ? depth : depth * 1.05f + 1e-3f;
@@ -235,6 +225,42 @@ internal static class Geometry
             if (-Vector3.Dot(corner, bestAxis) >= deepest - band) { sum += corner; count++; }
         return new Contact { Normal = bestAxis, Depth = bestDepth, Point = sum / count + bestAxis * (MathF.Max(bestDepth, 0) * 0.5f) };
     }
+
+    /// <summary>Whether two boxes overlap with some depth on every separating axis (the boolean form of
+    /// <see cref="BoxVersusBox"/>, stopping at the first axis that separates them).</summary>
+    public static bool BoxesOverlap(Vector3 ca, Quaternion qa, Vector3 ha, Vector3 cb, Quaternion qb, Vector3 hb)
+    {
+        Span<Vector3> axesA = [Vector3.Transform(Vector3.UnitX, qa), Vector3.Transform(Vector3.UnitY, qa), Vector3.Transform(Vector3.UnitZ, qa)];
+        Span<Vector3> axesB = [Vector3.Transform(Vector3.UnitX, qb), Vector3.Transform(Vector3.UnitY, qb), Vector3.Transform(Vector3.UnitZ, qb)];
+        var t = ca - cb;
+        for (int i = 0; i < 15; i++)
+        {
+            if (!BoxAxis(i, axesA, axesB, out var axis)) continue;
+            float ra = Reach(axesA, ha, axis), rb = Reach(axesB, hb, axis);
+            if (ra + rb - MathF.Abs(Vector3.Dot(t, axis)) <= 0) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Axis <paramref name="i"/> of the 15 that can separate two boxes: A's three faces, B's three, then the
+    /// nine edge pairs; false for an edge pair too close to parallel to give one.</summary>
+    static bool BoxAxis(int i, ReadOnlySpan<Vector3> axesA, ReadOnlySpan<Vector3> axesB, out Vector3 axis)
+    {
+        if (i < 3) axis = axesA[i];
+        else if (i < 6) axis = axesB[i - 3];
+        else
+        {
+            axis = Vector3.Cross(axesA[(i - 6) / 3], axesB[(i - 6) % 3]);
+            float len = axis.Length();
+            if (len < 1e-4f) return false;
+            axis /= len;
+        }
+        return true;
+    }
+
+    /// <summary>Half the length of a box's projection on <paramref name="axis"/>.</summary>
+    static float Reach(ReadOnlySpan<Vector3> axes, Vector3 h, Vector3 axis) =>
+        h.X * MathF.Abs(Vector3.Dot(axes[0], axis)) + h.Y * MathF.Abs(Vector3.Dot(axes[1], axis)) + h.Z * MathF.Abs(Vector3.Dot(axes[2], axis));
 
     /// <summary>World bounds of a rotated box.</summary>
     public static Bounds BoxBounds(Vector3 center, Quaternion rotation, Vector3 h)

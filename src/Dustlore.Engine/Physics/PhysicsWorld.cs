@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Dustlore.Engine;
 
 /// <summary>The physics world of a runtime: colliders, bodies, triggers and ray casts. Each frame's <see cref="Step"/>
-/// picks up moved colliders, simulates the rigid bodies in fixed substeps, then reports collision enters and trigger
+/// picks up the colliders that moved (their transforms tell them), simulates the rigid bodies in fixed substeps, then reports collision enters and trigger
 /// leaves and enters to the live behaviours of both objects involved.</summary>
 public sealed class PhysicsWorld
 {
@@ -15,6 +15,8 @@ public sealed class PhysicsWorld
     readonly SpatialHash hash = new(CellSize);
     readonly List<Collider> colliders = new();
     readonly List<Collider> triggers = new();
+    /// <summary>Colliders registered, moved, reshaped or re-layered since the last trigger detection, each once.</summary>
+    readonly List<Collider> moved = new();
     readonly List<Collider> scratch = new();
     readonly List<Behaviour> receivers = new();
     readonly uint[] ignoredLayers = new uint[32];
@@ -22,6 +24,7 @@ public sealed class PhysicsWorld
     readonly BodySolver bodies;
     int nextId;
     int queryStamp;
+    int movedRound;
 
     internal PhysicsWorld(Runtime runtime)
     {
@@ -33,6 +36,10 @@ public sealed class PhysicsWorld
     /// <summary>Acceleration of every body that uses gravity.</summary>
     public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
 
+    /// <summary>Overlap tests the last step's trigger detection ran.</summary>
+    internal int TriggerTestsLastStep => triggerTracker.Tested;
+    internal int TriggerPairCount => triggerTracker.PairCount;
+
     /// <summary>Colliders currently taking part (enabled, on active objects).</summary>
     public int ColliderCount => colliders.Count;
 
@@ -43,6 +50,8 @@ public sealed class PhysicsWorld
         ArgumentNullException.ThrowIfNull(a);
         ArgumentNullException.ThrowIfNull(b);
         if (a == b) return;
+        MarkMovedIfRegistered(a);
+        MarkMovedIfRegistered(b);
         if (ignore)
         {
             (a.Ignored ??= new HashSet<Collider>()).Add(b);
@@ -55,6 +64,11 @@ public sealed class PhysicsWorld
         }
     }
 
+    void MarkMovedIfRegistered(Collider c)
+    {
+        if (c.Registered) MarkMoved(c);
+    }
+
     public bool GetIgnoreCollision(Collider a, Collider b) => a.Ignored?.Contains(b) == true;
 
     /// <summary>Makes every collider on layer <paramref name="a"/> ignore every collider on layer <paramref name="b"/>.</summary>
@@ -64,6 +78,8 @@ public sealed class PhysicsWorld
         CheckLayer(b, nameof(b));
         if (ignore) { ignoredLayers[a] |= 1u << b; ignoredLayers[b] |= 1u << a; }
         else { ignoredLayers[a] &= ~(1u << b); ignoredLayers[b] &= ~(1u << a); }
+        // Rare and done at set-up: every pair is looked at again.
+        foreach (var c in colliders) MarkMoved(c);
     }
 
     public bool GetIgnoreLayerCollision(int a, int b)
@@ -164,6 +180,9 @@ public sealed class PhysicsWorld
         EnsureId(c);
         c.WorldIndex = colliders.Count;
         colliders.Add(c);
+        (c.Transform.Colliders ??= new List<Collider>(1)).Add(c);
+        if (c.IsTrigger) AddTrigger(c);
+        MarkMoved(c);
         c.Refresh();
         hash.Insert(c, hash.RangeOf(c.Bounds));
         c.HashedVersion = c.ShapeVersion;
@@ -180,6 +199,9 @@ public sealed class PhysicsWorld
         last.WorldIndex = i;
         colliders.RemoveAt(colliders.Count - 1);
         c.WorldIndex = -1;
+        c.Transform.Colliders!.Remove(c);
+        if (c.Transform.Colliders.Count == 0) c.Transform.Colliders = null;
+        if (c.TriggerIndex >= 0) RemoveTrigger(c);
         hash.Remove(c);
         bodies.Unbind(c);
         bodies.WakeNear(c.Bounds);
@@ -191,6 +213,45 @@ public sealed class PhysicsWorld
         if (c.Ignored == null) return;
         foreach (var other in c.Ignored) other.Ignored?.Remove(c);
         c.Ignored = null;
+    }
+
+    internal void MarkMoved(Collider c)
+    {
+        if (c.MovedRound == movedRound) return;
+        c.MovedRound = movedRound;
+        moved.Add(c);
+    }
+
+    internal void TriggerChanged(Collider c)
+    {
+        if (c.IsTrigger) AddTrigger(c);
+        else RemoveTrigger(c);
+        MarkMoved(c);
+    }
+
+    void AddTrigger(Collider c)
+    {
+        if (c.TriggerIndex >= 0) return;
+        c.TriggerIndex = triggers.Count;
+        triggers.Add(c);
+    }
+
+    void RemoveTrigger(Collider c)
+    {
+        int i = c.TriggerIndex;
+        if (i < 0) return;
+        var last = triggers[^1];
+        triggers[i] = last;
+        last.TriggerIndex = i;
+        triggers.RemoveAt(triggers.Count - 1);
+        c.TriggerIndex = -1;
+    }
+
+    /// <summary>Brings the cells of every collider listed as moved up to date (the list may grow while it runs).</summary>
+    void SyncMoved(int from)
+    {
+        for (int i = from; i < moved.Count; i++)
+            if (moved[i].Registered) Sync(moved[i]);
     }
 
     internal void Register(Rigidbody body) => bodies.Register(body);
@@ -209,16 +270,16 @@ public sealed class PhysicsWorld
         c.HashedBounds = bounds;
     }
 
+    /// <summary>Only colliders listed as moved are looked at: one lying still costs nothing.</summary>
     internal void Step(float deltaTime)
     {
-        triggers.Clear();
-        foreach (var c in colliders)
-        {
-            Sync(c);
-            if (c.IsTrigger) triggers.Add(c);
-        }
+        SyncMoved(0);
+        int before = moved.Count;
         bodies.Step(deltaTime);
-        triggerTracker.Detect(triggers, scratch);
+        SyncMoved(before);
+        triggerTracker.Detect(triggers, moved, movedRound, scratch);
+        moved.Clear();
+        movedRound++;
         bodies.DispatchEvents();
         triggerTracker.DispatchEvents();
     }

@@ -3,59 +3,98 @@ using System.Runtime.InteropServices;
 namespace Dustlore.Engine;
 
 /// <summary>Keeps the set of overlapping pairs that involve a trigger and turns its changes into enter and leave
-/// callbacks. A pair that is not found overlapping in a step has ended, whatever the reason: it moved apart,
-/// was teleported, switched off or destroyed.</summary>
+/// callbacks. Only pairs with a side that moved (or was registered, reshaped or re-layered) are tested again; a pair
+/// whose sides both lay still keeps its state. A pair not found overlapping when tested has ended, whatever the
+/// reason: it moved apart, was teleported, switched off or destroyed.</summary>
 internal sealed class TriggerTracker(PhysicsWorld world)
 {
     struct Pair
     {
         public Collider A, B;
+        public long Key;
         public int Stamp;
     }
 
     static readonly Action<Behaviour, Collider> Enter = static (b, other) => b.OnTriggerEnter(other);
     static readonly Action<Behaviour, Collider> Exit = static (b, other) => b.OnTriggerExit(other);
+    static readonly Comparison<(Collider A, Collider B)> ByIds = static (x, y) => x.A.Id != y.A.Id ? x.A.Id.CompareTo(y.A.Id) : x.B.Id.CompareTo(y.B.Id);
 
-    readonly Dictionary<long, Pair> pairs = new();
-    readonly List<(Collider, Collider)> enters = new();
-    readonly List<(Collider, Collider)> exits = new();
-    readonly List<long> ended = new();
+    // The pairs in a list (walked every frame) with an index by key (looked up per test).
+    readonly List<Pair> pairs = new();
+    readonly Dictionary<long, int> index = new();
+    readonly List<(Collider A, Collider B)> enters = new();
+    readonly List<(Collider A, Collider B)> exits = new();
     int stamp;
 
     public int PairCount => pairs.Count;
+    /// <summary>Overlap tests run by the last detection.</summary>
+    public int Tested { get; private set; }
 
-    public void Detect(List<Collider> triggers, List<Collider> candidates)
+    /// <param name="moved">colliders listed as moved in detection round <paramref name="round"/>.</param>
+    public void Detect(List<Collider> triggers, List<Collider> moved, int round, List<Collider> candidates)
     {
         stamp++;
+        Tested = 0;
         enters.Clear();
         exits.Clear();
-        foreach (var t in triggers)
+        KeepStillPairs(round);
+        if (triggers.Count > 0)
+            foreach (var c in moved)
+            {
+                if (!c.Registered) continue;
+                var bounds = c.Bounds;
+                world.Query(bounds, candidates);
+                foreach (var other in candidates)
+                    if (other != c && (c.IsTrigger || other.IsTrigger)) Test(c, other, bounds);
+            }
+        for (int i = pairs.Count - 1; i >= 0; i--)
+            if (pairs[i].Stamp != stamp)
+            {
+                exits.Add((pairs[i].A, pairs[i].B));
+                RemoveAt(i);
+            }
+        // Callbacks in a fixed order whatever order the moves came in.
+        exits.Sort(ByIds);
+        enters.Sort(ByIds);
+    }
+
+    /// <summary>Pairs whose sides both lay still since the last round and are still registered go on unchanged.</summary>
+    void KeepStillPairs(int round)
+    {
+        foreach (ref var pair in CollectionsMarshal.AsSpan(pairs))
+            if (pair.A.Registered && pair.B.Registered && pair.A.MovedRound != round && pair.B.MovedRound != round) pair.Stamp = stamp;
+    }
+
+    void RemoveAt(int i)
+    {
+        index.Remove(pairs[i].Key);
+        int last = pairs.Count - 1;
+        if (i != last)
         {
-            var bounds = t.Bounds;
-            world.Query(bounds, candidates);
-            foreach (var c in candidates)
-            {
-                // Two triggers meet once: from the one with the lower id.
-                if (c == t || c.IsTrigger && c.Id < t.Id || !bounds.Intersects(c.Bounds)) continue;
-                if (!world.Interacts(t, c) || t.ContactWith(c).Depth <= 0) continue;
-                ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, world.PairKey(t, c), out bool existed);
-                if (!existed)
-                {
-                    pair.A = t;
-                    pair.B = c;
-                    enters.Add((t, c));
-                }
-                pair.Stamp = stamp;
-            }
+            pairs[i] = pairs[last];
+            index[pairs[i].Key] = i;
         }
-        ended.Clear();
-        foreach (var (key, pair) in pairs)
-            if (pair.Stamp != stamp)
-            {
-                ended.Add(key);
-                exits.Add((pair.A, pair.B));
-            }
-        foreach (var key in ended) pairs.Remove(key);
+        pairs.RemoveAt(last);
+    }
+
+    void Test(Collider c, Collider other, Bounds bounds)
+    {
+        // Two triggers meet from the one with the lower id; a trigger meets a solid from the trigger.
+        var (a, b) = c.IsTrigger && (!other.IsTrigger || c.Id < other.Id) ? (c, other) : (other, c);
+        long key = world.PairKey(a, b);
+        bool known = index.TryGetValue(key, out int at);
+        if (known && pairs[at].Stamp == stamp) return;
+        if (!bounds.Intersects(other.Bounds) || !world.Interacts(a, b)) return;
+        Tested++;
+        if (!a.Overlaps(b)) return;
+        if (known)
+        {
+            CollectionsMarshal.AsSpan(pairs)[at].Stamp = stamp;
+            return;
+        }
+        index[key] = pairs.Count;
+        pairs.Add(new Pair { A = a, B = b, Key = key, Stamp = stamp });
+        enters.Add((a, b));
     }
 
     /// <summary>Leaves first, so moving from one spot straight into another closes the old one before opening the new.</summary>

@@ -1,11 +1,15 @@
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Dustlore.Engine;
 
 /// <summary>Typed key-value preferences; absent keys read 0, 0.0 and "", and so does a key read as
 /// another type than the one stored. Reads come from an in-memory cache; the changes of a frame are
 /// written to <c>prefs.sqlite</c> in the data folder in one transaction at the end of that frame,
-/// or at once on <see cref="Flush"/>. Without a data folder the store lives in memory only.</summary>
+/// or at once on <see cref="Flush"/>. Without a data folder the store lives in memory only.
+/// A frame's commit never waits for the file and never throws: when the file cannot be written (held by
+/// another program, read-only, disk full) the changes stay pending, one warning is logged and later
+/// frames try again, less and less often, until it works.</summary>
 /// <remarks>Table <c>entries(key TEXT PRIMARY KEY, type TEXT 'int'|'float'|'string', value)</c>:
 /// ints as INTEGER, floats as REAL (NULL for NaN, which SQLite cannot hold), strings as TEXT.
 /// Main thread only.</remarks>
@@ -16,6 +20,7 @@ public sealed class PreferenceStore : IDisposable
     const int ApplicationId = 0x44555354;
     const int SchemaVersion = 1;
     const int BatchRows = 64;
+    const double FirstRetryDelay = 1 / 16.0, LastRetryDelay = 1.0;
 
     enum Kind : byte { Int, Float, String }
 
@@ -35,23 +40,36 @@ public sealed class PreferenceStore : IDisposable
     readonly SqliteCommand?[] upserts = new SqliteCommand?[BatchRows + 1];
     readonly (string key, Entry entry)[] batch = new (string, Entry)[BatchRows];
     bool disposed;
+    readonly Log? log;
+    /// <summary>Why the last commit failed; null while commits succeed.</summary>
+    string? failure;
+    double nextAttempt, retryDelay = FirstRetryDelay;
 
-    public PreferenceStore(string? dataDirectory)
+    /// <summary>Opens (or creates) the store in <paramref name="dataDirectory"/>. The file is checked before
+    /// anything changes it. Throws <see cref="InvalidDataException"/> for a file that is not a store and
+    /// <see cref="IOException"/> when it is in use, on a full disk or unreadable.</summary>
+    public PreferenceStore(string? dataDirectory, Log? log = null)
     {
+        this.log = log;
         if (dataDirectory == null) return;
         Directory.CreateDirectory(dataDirectory);
         FilePath = Path.GetFullPath(Path.Combine(dataDirectory, FileName));
-        connection = Open(FilePath);
+        connection = Connect(FilePath);
         try
         {
+            CheckLayout(connection, FilePath);
             Load();
+            // WAL with NORMAL sync: a commit survives a crash of the game; a power cut may lose the
+            // last commits but never leaves a damaged file.
+            Exec(connection, "PRAGMA journal_mode = WAL");
+            Exec(connection, "PRAGMA synchronous = NORMAL");
             delete = Prepare("DELETE FROM entries WHERE key = $key", "$key");
             deleteAll = Prepare("DELETE FROM entries");
         }
         catch (Exception e)
         {
             connection.Dispose();
-            if (e is SqliteException) throw NotAStore(FilePath, e.Message);
+            if (e is SqliteException se) throw StoreFault.AtOpen(FilePath, se);
             throw;
         }
     }
@@ -63,6 +81,12 @@ public sealed class PreferenceStore : IDisposable
     public bool IsDirty => clearAllPending || pending.Count > 0;
 
     public int Count => cache.Count;
+
+    /// <summary>How long an explicit flush waits for another program to let go of the file.</summary>
+    public TimeSpan FlushWait { get; set; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>The open file, for tests that make it fail.</summary>
+    internal SqliteConnection? Connection => connection;
 
     public int GetInt(string key, int defaultValue = 0) =>
         Lookup(key, Kind.Int, out var e) ? e.Int : defaultValue;
@@ -112,55 +136,100 @@ public sealed class PreferenceStore : IDisposable
         return list;
     }
 
-    /// <summary>Writes every pending change now.</summary>
-    public void Flush() => CommitIfDirty();
+    /// <summary>Why the last commit failed, or null when the store is saving normally.</summary>
+    public string? LastFailure => failure;
+
+    /// <summary>Writes every pending change now, waiting a few seconds for a file another program holds.
+    /// Throws <see cref="IOException"/> naming the cause when it cannot; the changes stay pending.</summary>
+    public void Flush()
+    {
+        if (TryCommit(wait: true) is string cause)
+            throw new IOException($"Could not save preferences to '{FilePath}': {cause}.");
+    }
 
     /// <summary>Raised just before pending changes are written, so files that must never be older than the
     /// store can be written first.</summary>
     public event Action? Committing;
 
-    /// <summary>Writes the pending changes in one transaction. When the write fails they stay
-    /// pending, so the next frame tries again, and the error says which file.</summary>
-    internal void CommitIfDirty()
+    /// <summary>The end of a frame (<paramref name="now"/> in seconds of unscaled time): writes the pending
+    /// changes unless the file is failing and the next try is not due yet. Never waits, never throws.</summary>
+    internal void CommitAtEndOfFrame(double now)
     {
-        if (!IsDirty || disposed) return;
-        Committing?.Invoke();
-        if (connection == null)
+        if (!IsDirty || disposed || failure != null && now < nextAttempt) return;
+        bool wasFailing = failure != null;
+        if (TryCommit(wait: false) is not string cause)
         {
-            pending.Clear();
-            clearAllPending = false;
+            if (wasFailing) log?.Info($"[Prefs] saving to '{FilePath}' works again; the kept changes are written");
             return;
         }
+        if (!wasFailing) log?.Warning($"[Prefs] could not save to '{FilePath}': {cause}. The changes are kept and saved as soon as the file can be written.");
+        nextAttempt = now + retryDelay;
+        retryDelay = Math.Min(retryDelay * 2, LastRetryDelay);
+    }
+
+    /// <summary>Writes the pending changes in one transaction; the cause of a failure, or null. On a failure
+    /// the changes stay pending.</summary>
+    string? TryCommit(bool wait)
+    {
+        if (!IsDirty || disposed) return null;
+        Committing?.Invoke();
+        if (connection != null)
+        {
+            try { Write(connection, wait); }
+            catch (SqliteException e)
+            {
+                failure = StoreFault.Cause(e);
+                return failure;
+            }
+        }
+        pending.Clear();
+        clearAllPending = false;
+        failure = null;
+        retryDelay = FirstRetryDelay;
+        return null;
+    }
+
+    /// <summary>Takes the write lock first, without waiting unless <paramref name="wait"/>, so a frame never
+    /// stalls on a file another program holds.</summary>
+    void Write(SqliteConnection db, bool wait)
+    {
+        var handle = db.Handle!;
+        raw.sqlite3_busy_timeout(handle, wait ? (int)FlushWait.TotalMilliseconds : 0);
+        Check(handle, raw.sqlite3_exec(handle, "BEGIN IMMEDIATE"));
         try
         {
-            using var tx = connection.BeginTransaction();
-            if (clearAllPending) Run(deleteAll!, tx);
+            if (clearAllPending) Run(deleteAll!);
             int batched = 0;
             foreach (var (key, entry) in pending)
             {
                 if (entry is not Entry e)
                 {
                     delete!.Parameters[0].Value = key;
-                    Run(delete, tx);
+                    Run(delete);
                     continue;
                 }
                 batch[batched++] = (key, e);
-                if (batched == batch.Length) { WriteBatch(batched, tx); batched = 0; }
+                if (batched == batch.Length) { WriteBatch(batched); batched = 0; }
             }
-            if (batched > 0) WriteBatch(batched, tx);
-            tx.Commit();
+            if (batched > 0) WriteBatch(batched);
+            Check(handle, raw.sqlite3_exec(handle, "COMMIT"));
         }
-        catch (SqliteException e)
+        catch
         {
-            throw new IOException($"Could not save preferences to '{FilePath}': {e.Message}. The changes are kept and written again at the next frame.", e);
+            // After some failures SQLite has rolled back already; then this one only reports that.
+            raw.sqlite3_exec(handle, "ROLLBACK");
+            throw;
         }
-        pending.Clear();
-        clearAllPending = false;
+    }
+
+    static void Check(sqlite3 handle, int rc)
+    {
+        if (rc != raw.SQLITE_OK) SqliteException.ThrowExceptionForRC(rc, handle);
     }
 
     /// <summary>Upserts the first <paramref name="count"/> rows of the batch with one statement: a few
     /// multi-row statements cost far less than one statement per entry.</summary>
-    void WriteBatch(int count, SqliteTransaction tx)
+    void WriteBatch(int count)
     {
         var command = upserts[count] ??= PrepareUpsert(count);
         var parameters = command.Parameters;
@@ -177,7 +246,7 @@ public sealed class PreferenceStore : IDisposable
             };
             batch[i] = default;
         }
-        Run(command, tx);
+        Run(command);
     }
 
     SqliteCommand PrepareUpsert(int rows)
@@ -195,11 +264,16 @@ public sealed class PreferenceStore : IDisposable
                        " ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value", names);
     }
 
-    /// <summary>Writes what is pending and closes the file.</summary>
+    /// <summary>Writes what is pending and closes the file. A failure is logged, not thrown; when the file
+    /// was failing already it is tried once more without waiting.</summary>
     public void Dispose()
     {
         if (disposed) return;
-        try { CommitIfDirty(); }
+        try
+        {
+            if (IsDirty && TryCommit(wait: failure == null) is string cause)
+                log?.Error($"[Prefs] could not save to '{FilePath}' before closing it: {cause}. The last changes are lost.");
+        }
         finally
         {
             disposed = true;
@@ -227,11 +301,7 @@ public sealed class PreferenceStore : IDisposable
 
     void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(disposed, this);
 
-    static void Run(SqliteCommand command, SqliteTransaction tx)
-    {
-        command.Transaction = tx;
-        command.ExecuteNonQuery();
-    }
+    static void Run(SqliteCommand command) => command.ExecuteNonQuery();
 
     SqliteCommand Prepare(string sql, params string[] parameters)
     {
@@ -241,7 +311,7 @@ public sealed class PreferenceStore : IDisposable
         return command;
     }
 
-    static SqliteConnection Open(string path)
+    static SqliteConnection Connect(string path)
     {
         // No pooling: disposing the store really closes the file.
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
@@ -249,35 +319,28 @@ public sealed class PreferenceStore : IDisposable
             DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
-            DefaultTimeout = 5,
+            DefaultTimeout = 2,
         }.ToString());
-        try
-        {
-            connection.Open();
-            string check = Scalar<string>(connection, "PRAGMA quick_check") ?? "";
-            if (check != "ok") throw NotAStore(path, "integrity check: " + check);
-            int appId = (int)Scalar<long>(connection, "PRAGMA application_id");
-            long tables = Scalar<long>(connection, "SELECT count(*) FROM sqlite_schema");
-            if (appId == 0 && tables == 0) CreateSchema(connection);
-            else if (appId != ApplicationId) throw NotAStore(path, "it is an SQLite database of another program");
-            else if (Scalar<long>(connection, "PRAGMA user_version") is var v && v != SchemaVersion)
-                throw NotAStore(path, $"its layout version is {v}, this build reads version {SchemaVersion}");
-            // WAL with NORMAL sync: a commit survives a crash of the game; a power cut may lose the
-            // last commits but never leaves a damaged file.
-            Exec(connection, "PRAGMA journal_mode = WAL");
-            Exec(connection, "PRAGMA synchronous = NORMAL");
-            return connection;
-        }
+        try { connection.Open(); }
         catch (SqliteException e)
         {
             connection.Dispose();
-            throw NotAStore(path, e.Message);
+            throw StoreFault.AtOpen(path, e);
         }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
+        return connection;
+    }
+
+    /// <summary>Refuses a file that is not this game's store, reading only; an empty file gets the layout.</summary>
+    static void CheckLayout(SqliteConnection connection, string path)
+    {
+        string check = Scalar<string>(connection, "PRAGMA quick_check") ?? "";
+        if (check != "ok") throw NotAStore(path, "integrity check: " + check);
+        int appId = (int)Scalar<long>(connection, "PRAGMA application_id");
+        long tables = Scalar<long>(connection, "SELECT count(*) FROM sqlite_schema");
+        if (appId == 0 && tables == 0) CreateSchema(connection);
+        else if (appId != ApplicationId) throw NotAStore(path, "it is an SQLite database of another program");
+        else if (Scalar<long>(connection, "PRAGMA user_version") is var v && v != SchemaVersion)
+            throw NotAStore(path, $"its layout version is {v}, this build reads version {SchemaVersion}");
     }
 
     static void CreateSchema(SqliteConnection connection)
@@ -314,8 +377,7 @@ public sealed class PreferenceStore : IDisposable
         }
     }
 
-    static InvalidDataException NotAStore(string path, string reason) =>
-        new($"'{path}' is not a valid preference store ({reason}). It was left untouched: move it aside or delete it to start with empty preferences.");
+    static InvalidDataException NotAStore(string path, string reason) => StoreFault.NotAStore(path, reason);
 
     static T? Scalar<T>(SqliteConnection connection, string sql)
     {

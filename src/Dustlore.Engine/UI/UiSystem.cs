@@ -300,11 +300,14 @@ public sealed class UiSystem
         for (int i = 0; i < scrollRects.Count; i++) scrollRects[i].Tick(dt);
     }
 
-    /// <summary>Clicks the button, toggle or other click handler on <paramref name="target"/> as a tap at its centre
-    /// would; false when it is inactive, not interactable, covered by another raycast target, clipped out of its
-    /// viewport, inside a canvas group that lets touches through, or UI events are off.</summary>
-    public bool Click(GameObject target)
+    /// <summary>Whether <see cref="Click"/> would reach <paramref name="target"/> now: active, interactable, handling
+    /// clicks, and on top where its centre is.</summary>
+    public bool CanClick(GameObject target) => CanClick(target, out _, out _);
+
+    bool CanClick(GameObject target, out Vector2 centre, out GameObject? top)
     {
+        centre = data.Position;
+        top = null;
         if (!EventsEnabled || target.IsDestroyed || !target.ActiveInHierarchy) return false;
         var selectable = target.GetComponent<Selectable>();
         if (selectable != null && !selectable.IsInteractable()) return false;
@@ -312,10 +315,20 @@ public sealed class UiSystem
         using var _ = runtime.Enter();
         Layout();
         var rt = target.GetComponent<RectTransform>();
-        var centre = rt != null ? rt.ScreenRect.Center : data.Position;
+        if (rt != null) centre = rt.ScreenRect.Center;
         if (rt != null && (!rt.BlocksRaycasts || rt.IsClipped && !rt.ClipRect.Contains(centre))) return false;
-        var top = Raycast(centre);
-        if (top != null && !top.Transform.IsChildOf(target.Transform)) return false;
+        top = Raycast(centre);
+        return top == null || top.Transform.IsChildOf(target.Transform);
+    }
+
+    /// <summary>Clicks the button, toggle or other click handler on <paramref name="target"/> as a tap at its centre
+    /// would; false when it is inactive, not interactable, covered by another raycast target, clipped out of its
+    /// viewport, inside a canvas group that lets touches through, or UI events are off.</summary>
+    public bool Click(GameObject target)
+    {
+        if (!CanClick(target, out var centre, out var top)) return false;
+        var selectable = target.GetComponent<Selectable>();
+        using var _ = runtime.Enter();
         var saved = (data.Position, data.PressPosition, data.Hovered, data.PointerPress, data.EligibleForClick);
         data.Position = data.PressPosition = centre;
         data.Hovered = top ?? target;

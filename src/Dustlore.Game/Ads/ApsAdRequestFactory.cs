@@ -21,10 +21,10 @@ public static class ApsAdRequestFactory
     /// <summary>"1--" while undecided; once decided "1YN" when tracking is approved, "1YY" when it is not.</summary>
     public static string GetPrivacyString()
     {
-        if (!ApsAvailableChecker.ConsentDialogShown()) return "1--";
+        if (!PrivacyTrackingConsentPrefs.ConsentDialogShown()) return "1--";
         return Approve() ? "1YN" : "1YY";
     }
 
     /// <summary>The stored tracking decision; a desktop has no OS-level tracking prompt to ask instead.</summary>
-    public static bool Approve() => ApsAvailableChecker.TrackingApproved();
+    public static bool Approve() => PrivacyTrackingConsentPrefs.TrackingApproved();
 }

@@ -82,30 +82,4 @@ public sealed partial class DataCode : Behaviour
         Array.Fill(table, "");
         return table;
     }
-
-    static int Int(ReadOnlySpan<char> text) => int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
-
-    static float Thousandths(ReadOnlySpan<char> text) => Int(text) / 1000f;
-
-    static float Decimal(ReadOnlySpan<char> text) => float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
-
-    /// <summary>Element <paramref name="element"/> of a list cell; empty elements are kept, so positions never shift.</summary>
-    static ReadOnlySpan<char> Element(string cell, char separator, int element)
-    {
-        var rest = cell.AsSpan();
-        for (int i = 0; i < element; i++)
-        {
-            int next = rest.IndexOf(separator);
-            if (next < 0) throw new FormatException($"List cell '{cell}' has no element {element}.");
-            rest = rest[(next + 1)..];
-        }
-        int end = rest.IndexOf(separator);
-        return end < 0 ? rest : rest[..end];
-    }
-
-    static string Cell(string[] table, int columns, int rows, int index, int column)
-    {
-        if ((uint)index >= (uint)rows) throw new ArgumentOutOfRangeException(nameof(index), index, $"Row must be below {rows}.");
-        return table[index * columns + column];
-    }
 }

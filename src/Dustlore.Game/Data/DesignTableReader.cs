@@ -4,7 +4,8 @@ using System.Text.Json;
 namespace Dustlore.Game;
 
 /// <summary>Reads a design-table file into <see cref="DataCode"/>, strictly: every section, row and key present,
-/// every value a string, every scalar a decimal integer. The first fault stops the read with a message that names it;
+/// every value a string, every cell readable the way play reads it and within its column's range, every scalar a
+/// decimal integer within its range. The first fault stops the read with a message that names it;
 /// cells stored before it keep their new values, as the next read writes all of them again.</summary>
 public static class DesignTableReader
 {
@@ -23,6 +24,8 @@ public static class DesignTableReader
                 var value = StringOf(root, tuning.Key, "the table file");
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int number))
                     throw new FormatException($"Tuning value '{tuning.Key}' is \"{value}\", not a decimal integer.");
+                if (number < tuning.Min || number > tuning.Max)
+                    throw new FormatException($"Tuning value '{tuning.Key}' is \"{value}\", outside {tuning.Min} to {tuning.Max}.");
                 tuning.Store(data, number);
             }
         }
@@ -40,7 +43,12 @@ public static class DesignTableReader
             if (!section.TryGetProperty(rowKey, out var row) || row.ValueKind != JsonValueKind.Object)
                 throw new FormatException($"Row '{rowKey}' of '{table.Section}' is missing or not an object.");
             for (int c = 0; c < columns; c++)
-                cells[r * columns + c] = StringOf(row, table.Columns[c], $"row '{rowKey}' of '{table.Section}'");
+            {
+                string cell = StringOf(row, table.Columns[c], $"row '{rowKey}' of '{table.Section}'");
+                if (table.Formats[c].Fault(cell) is string fault)
+                    throw new FormatException($"Table '{table.Section}' row {r} column '{table.Columns[c]}' holds \"{cell}\": {fault}.");
+                cells[r * columns + c] = cell;
+            }
         }
     }
 

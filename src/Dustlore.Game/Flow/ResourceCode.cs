@@ -26,7 +26,7 @@ public sealed class ResourceCode : Behaviour
     public string appVersion = "";
 
     /// <summary>Starts the consent controller's deferred tracking tools; its task is not awaited.</summary>
-    public Func<Task> lazyInitialize = () => Task.CompletedTask;
+    public Func<Task> lazyInitialize = LazyInitializeTrackingTools;
 
     bool servicesMissing;
     bool finished;
@@ -123,6 +123,15 @@ public sealed class ResourceCode : Behaviour
         var scheduler = SynchronizationContext.Current != null ? TaskScheduler.FromCurrentSynchronizationContext() : TaskScheduler.Default;
         started.ContinueWith(t => log.Error("ResourceCode: the tracking tools failed to start: " + t.Exception?.GetBaseException().Message),
             CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, scheduler);
+    }
+
+    /// <summary>The consent controller's deferred start; skipped with a log line while no launcher has built one.</summary>
+    static Task LazyInitializeTrackingTools()
+    {
+        var runtime = Runtime.Require();
+        if (PrivacyTrackingConsent.Controller is { } controller) return controller.LazyInitialize();
+        runtime.Log.Warning("ResourceCode: no consent controller; the deferred tracking tools are not started");
+        return Task.CompletedTask;
     }
 
     void PollDownload()

@@ -29,6 +29,8 @@ public sealed class DropCode : Behaviour, IDropCode
     public bool flag;
     public float limit;
     public int money;
+    /// <summary>Called once when the player collects the drop: a station books that its stock has left the level.</summary>
+    public Action? onCollected;
 
     Rigidbody? body;
     Collider? box;
@@ -107,6 +109,8 @@ public sealed class DropCode : Behaviour, IDropCode
                 {
                     status = STATUS_NULL;
                     gameCode?.HitDrop(Transform.Position, money);
+                    onCollected?.Invoke();
+                    onCollected = null;
                     Runtime.Destroy(GameObject);
                 }
                 break;

@@ -37,7 +37,7 @@ public sealed partial class GameCode
     {
         if (mainCode == null || mainCode.data_booth != 1 || mainCode.data_weight == 0 || BoothStation is not BoothCode booth) return;
         booth.AddWeight(mainCode.data_weight);
-        mainCode.data_booth_weight = booth.weight;
+        mainCode.data_booth_weight = booth.StoredWeight;
         ThrowCarriedBags(BagCode.TYPE_MYSELF_TO_BOOTH, Point(booth.objectBagTargetPoint, booth.GameObject), BoothBagSpread);
     }
 

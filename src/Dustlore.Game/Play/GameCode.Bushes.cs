@@ -48,11 +48,6 @@ public sealed partial class GameCode
     float[] typeWeight = [];
     int[] typePower = [];
 
-    /// <summary>The share of the day's rubbish sucked up, in percent. A day without rubbish counts as fully cleaned,
-    /// so that it can still end.</summary>
-    public float CleanedPercent() =>
-        total_bush_count == 0 ? 100f : (mainCode?.data_sticked ?? 0) * 100f / total_bush_count;
-
     public void CreateBushs()
     {
         int n = DataCode.BUSH_MAX;

@@ -23,14 +23,24 @@ public sealed partial class GameCode
             Runtime.Diagnostics.Register(DIAGNOSTICS_SECTION, Describe);
             level_scene_name = LevelSceneName(DayNumber);
             if (!Runtime.Scenes.IsRegistered(level_scene_name)) throw new InvalidOperationException("No level scene \"" + level_scene_name + "\".");
-            Runtime.Scenes.LoadScene(level_scene_name, LoadSceneMode.Additive);
+            Runtime.Scenes.LoadScene(level_scene_name, LoadSceneMode.Additive, e => FailSetUp("cannot load the level \"" + level_scene_name + "\": " + e.Message));
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or KeyNotFoundException or FormatException)
         {
-            Runtime.Log.Error("GameCode: cannot set up the day (" + e.Message + "); back to \"" + MAIN_SCENE + "\".");
-            failed = true;
+            FailSetUp("cannot set up the day (" + e.Message + ")");
+        }
+    }
+
+    /// <summary>Back to "main" the first time a day fails; a second failure of the same day stops here.</summary>
+    void FailSetUp(string reason)
+    {
+        failed = true;
+        if (FailedDays.First(Runtime, TotalDay))
+        {
+            Runtime.Log.Error("GameCode: " + reason + "; back to \"" + MAIN_SCENE + "\".");
             Runtime.Scenes.LoadScene(MAIN_SCENE);
         }
+        else Runtime.Log.Error("GameCode: " + reason + ", a second time in this run; the game stops here instead of going round again.");
     }
 
     public const string DIAGNOSTICS_SECTION = "game";

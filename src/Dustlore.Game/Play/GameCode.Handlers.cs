@@ -25,9 +25,6 @@ public sealed partial class GameCode
     public void HitAddMessage(string name) { }
     public void SetClientButton(bool flag) { }
 
-    /// <summary>-1 when every mission of the day is reached; with no missions built yet, no day completes by itself.</summary>
-    public int CheckComplete(int mode) => 0;
-
     // Day end, lap end and tutorial.
     public void UpdateTuto() { }
     /// <summary>True when tutorial step <paramref name="step"/> is reached.</summary>

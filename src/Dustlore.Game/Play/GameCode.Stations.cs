@@ -21,7 +21,7 @@ public sealed partial class GameCode
         }
         dust_box_index = index;
         box.AddWeight(mainCode.data_weight);
-        mainCode.data_dust_box_weight[index] = box.weight;
+        mainCode.data_dust_box_weight[index] = box.StoredWeight;
         ThrowCarriedBags(BagCode.TYPE_MYSELF_TO_DUST_BOX, Point(box.objectBagTargetPoint, box.GameObject), DustBoxBagSpread);
 
         if (mainCode.data_tuto == 1 && CheckTuto(1)) AdvanceTuto(2);
@@ -91,12 +91,12 @@ public sealed partial class GameCode
         if (booth != null && mainCode.data_booth == 1 && Slot(mainCode.data_carry_to_booth, index) && mainCode.data_carry_to_booth[index] == 1)
         {
             booth.AddWeight(cart.weight);
-            mainCode.data_booth_weight = booth.weight;
+            mainCode.data_booth_weight = booth.StoredWeight;
         }
         else if (SlotObject(objectDustBox, finish_index)?.GetComponent<DustBoxCode>() is DustBoxCode box)
         {
             box.AddWeight(cart.weight);
-            mainCode.data_dust_box_weight[finish_index] = box.weight;
+            mainCode.data_dust_box_weight[finish_index] = box.StoredWeight;
         }
         else
         {
@@ -114,31 +114,37 @@ public sealed partial class GameCode
         PlayVib();
     }
 
-    /// <summary>Throws a drop from dust box <paramref name="index"/> and books the stock the box has left.</summary>
-    public void CreateDropFromDustBox(int type, Vector3 from, Vector3 to, int index, float weight, int money)
+    /// <summary>Throws a drop from dust box <paramref name="index"/> and books the box's stock: what it has left
+    /// and what its drops lying in the level still carry.</summary>
+    public GameObject CreateDropFromDustBox(int type, Vector3 from, Vector3 to, int index, float weight, int money)
     {
-        ThrowDrop(type, from, to, money);
-        if (mainCode == null) return;
-        if (SlotObject(objectDustBox, index)?.GetComponent<DustBoxCode>() is DustBoxCode box) box.weight = weight;
-        if (index >= 0 && index < mainCode.data_dust_box_weight.Length) mainCode.data_dust_box_weight[index] = weight;
+        var drop = ThrowDrop(type, from, to, money);
+        if (mainCode == null) return drop;
+        var box = SlotObject(objectDustBox, index)?.GetComponent<DustBoxCode>();
+        if (box != null) box.weight = weight;
+        if (index >= 0 && index < mainCode.data_dust_box_weight.Length) mainCode.data_dust_box_weight[index] = box?.StoredWeight ?? weight;
         mainCode.SaveData();
+        return drop;
     }
 
-    /// <summary>Throws a drop from the booth's sale and books the booth's stock.</summary>
-    public void CreateDropFromBooth(int type, Vector3 from, Vector3 to, float weight, int money)
+    /// <summary>Throws a drop from the booth's sale and books the booth's stock, shelves and lying drops included.</summary>
+    public GameObject CreateDropFromBooth(int type, Vector3 from, Vector3 to, float weight, int money)
     {
-        ThrowDrop(type, from, to, money);
-        if (mainCode == null) return;
-        if (objectBooth?.GetComponent<BoothCode>() is BoothCode booth) booth.weight = weight;
-        mainCode.data_booth_weight = weight;
+        var drop = ThrowDrop(type, from, to, money);
+        if (mainCode == null) return drop;
+        var booth = objectBooth?.GetComponent<BoothCode>();
+        if (booth != null) booth.weight = weight;
+        mainCode.data_booth_weight = booth?.StoredWeight ?? weight;
         mainCode.SaveData();
+        return drop;
     }
 
-    void ThrowDrop(int type, Vector3 from, Vector3 to, int money)
+    GameObject ThrowDrop(int type, Vector3 from, Vector3 to, int money)
     {
         var template = type >= 0 && type < prefabDrop.Length ? prefabDrop[type] : null;
         var drop = Runtime.Instantiate(template ?? PickupTemplates.Drop(Runtime, type), from, Quaternion.Identity);
         drop.GetComponent<IDropCode>()?.Init(from, to, true, money);
+        return drop;
     }
 
     static Vector3 Point(GameObject? point, GameObject fallback) => (point ?? fallback).Transform.Position;

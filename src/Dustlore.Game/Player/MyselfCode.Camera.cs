@@ -8,7 +8,9 @@ public sealed partial class MyselfCode
     public const float FOCUS_MOVE_SECONDS = 1f;
 
     Sequence? focusSequence;
-    Vector3 focusOrigin;
+    /// <summary>The camera base's own place under the character, noted before any focus moved it: every move
+    /// with a way back returns there, whatever move it interrupted.</summary>
+    Vector3? cameraHomeLocal;
 
     /// <summary>0: the client button slides out and the camera shifts in; 1: the button slides in and the camera shifts back.</summary>
     public void SetMainCameraSift(int mode) => StartSift(mode, STATE_SIFT);
@@ -62,9 +64,10 @@ public sealed partial class MyselfCode
         objectController?.SetActive(false);
 
         var cameraBase = objectCameraBase.Transform;
-        // A move that interrupts another ends it and returns to where the first one started.
+        cameraHomeLocal ??= cameraBase.LocalPosition;
+        // A move that interrupts another ends it; the way back still leads to the character's own camera place.
         if (IsFocusMoving) focusSequence!.Kill();
-        else focusOrigin = cameraBase.Position;
+        var home = cameraBase.Parent is Transform parent ? parent.TransformPoint(cameraHomeLocal.Value) : cameraHomeLocal.Value;
 
         var sequence = Runtime.Tweens.Sequence().SetLink(objectCameraBase);
         if (wait > 0) sequence.AppendInterval(wait);
@@ -72,7 +75,7 @@ public sealed partial class MyselfCode
         if (back)
         {
             sequence.AppendInterval(hold);
-            sequence.Append(cameraBase.MoveTo(focusOrigin, FOCUS_MOVE_SECONDS, Ease.InOutQuart));
+            sequence.Append(cameraBase.MoveTo(home, FOCUS_MOVE_SECONDS, Ease.InOutQuart));
         }
         sequence.OnComplete(() =>
         {

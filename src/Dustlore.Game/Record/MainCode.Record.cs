@@ -8,7 +8,7 @@ public sealed partial class MainCode
     public const string FIRST_RUN_KEY = "check";
 
     /// <summary>Laps a save can hold; a day index beyond the sixth lap would send later code past its tables.</summary>
-    const int LAP_INDEX_MAX = 5;
+    internal const int LAP_INDEX_MAX = 5;
 
     /// <summary>First run: marks the store and resets everything. Otherwise reads every key of the record.</summary>
     public void LoadData() => LoadData(Runtime.Prefs, Runtime.Log);
@@ -75,6 +75,9 @@ public sealed partial class MainCode
         }
         log.Info("=== CONTINUE DATA ===");
         foreach (var field in MainCodeRecord.Fields) field.Load(this, store);
+        // A save from before laps holds day indices past the table: they become laps before the ranges apply.
+        ConvertToLaps();
+        foreach (var field in MainCodeRecord.Fields) field.Clamp(this, log);
     }
 
     internal void SaveData(PreferenceStore store, Log log)

@@ -3,7 +3,8 @@ using static Dustlore.Game.ResetScope;
 namespace Dustlore.Game;
 
 /// <summary>The player record: every saved field of <see cref="MainCode"/> in write and read order.
-/// This one table drives the start values, the load, the save and the three reset scopes.</summary>
+/// This one table drives the start values, the load with its valid ranges, the save and the three reset scopes.
+/// Every value is at least 0; a field without a largest value takes any int or finite float.</summary>
 public static class MainCodeRecord
 {
     const ResetScope DLA = Day | Lap | All;
@@ -16,18 +17,18 @@ public static class MainCodeRecord
     [
         RecordField.Int("setting_finger", m => ref m.setting_finger, None),
         RecordField.Int("data_play_count", m => ref m.data_play_count, None),
-        RecordField.Float("data_volume", m => ref m.data_volume, None, start: 1f),
-        RecordField.Int("data_vib", m => ref m.data_vib, None, start: 1),
-        RecordField.Int("data_lap_index", m => ref m.data_lap_index, All),
-        RecordField.Int("data_day_index", m => ref m.data_day_index, LA),
+        RecordField.Float("data_volume", m => ref m.data_volume, None, start: 1f, max: 1f),
+        RecordField.Int("data_vib", m => ref m.data_vib, None, start: 1, max: 1),
+        RecordField.Int("data_lap_index", m => ref m.data_lap_index, All, max: MainCode.LAP_INDEX_MAX),
+        RecordField.Int("data_day_index", m => ref m.data_day_index, LA, max: DataCode.DAY_MAX - 1),
         RecordField.Int("data_player_index", m => ref m.data_player_index, LA),
-        RecordField.Int("data_money", m => ref m.data_money, LA, ResetValue.FirstMoney),
-        RecordField.Int("data_power_level_index", m => ref m.data_power_level_index, LA),
-        RecordField.Int("data_range_level_index", m => ref m.data_range_level_index, LA),
-        RecordField.Int("data_capacity_level_index", m => ref m.data_capacity_level_index, LA),
+        RecordField.Int("data_money", m => ref m.data_money, LA, ResetValue.FirstMoney, max: DataCode.MONEY_MAX),
+        RecordField.Int("data_power_level_index", m => ref m.data_power_level_index, LA, max: DataCode.PLAYER0_MAX - 1),
+        RecordField.Int("data_range_level_index", m => ref m.data_range_level_index, LA, max: DataCode.PLAYER0_MAX - 1),
+        RecordField.Int("data_capacity_level_index", m => ref m.data_capacity_level_index, LA, max: DataCode.PLAYER0_MAX - 1),
         RecordField.Int("data_ticket_cell", m => ref m.data_ticket_cell, All),
         RecordField.Int("data_booth", m => ref m.data_booth, All),
-        RecordField.Int("data_booth_index", m => ref m.data_booth_index, All),
+        RecordField.Int("data_booth_index", m => ref m.data_booth_index, All, max: DataCode.BOOTH_MAX - 1),
         RecordField.Float("data_booth_weight", m => ref m.data_booth_weight, All),
         RecordField.Ints("data_add_message", HINTS, m => ref m.data_add_message, All),
         RecordField.Int("data_day_first", m => ref m.data_day_first, DLA),
@@ -67,7 +68,7 @@ public static class MainCodeRecord
         RecordField.Int("data_respawn", m => ref m.data_respawn, DLA, ResetValue.RespawnCount),
         RecordField.Int("data_respawn_message", m => ref m.data_respawn_message, All),
         RecordField.Int("data_demo", m => ref m.data_demo, All),
-        RecordField.Int("data_skin", m => ref m.data_skin, All),
+        RecordField.Int("data_skin", m => ref m.data_skin, All, max: DataCode.SKIN_MAX - 1),
         RecordField.Ints("data_skin_open", DataCode.SKIN_MAX, m => ref m.data_skin_open, All),
         RecordField.Ints("data_skin_look", DataCode.SKIN_MAX, m => ref m.data_skin_look, All),
         RecordField.Ints("data_skin_reward", DataCode.SKIN_MAX, m => ref m.data_skin_reward, All),
@@ -78,7 +79,7 @@ public static class MainCodeRecord
         RecordField.Ints("data_added_dirty_karasu", DataCode.DIRTY_KARASU_MAX, m => ref m.data_added_dirty_karasu, DLA),
         RecordField.Ints("data_catched_cat", DataCode.CAT_MAX, m => ref m.data_catched_cat, DLA),
         RecordField.Ints("data_fixed_cat", DataCode.CAT_MAX, m => ref m.data_fixed_cat, DLA),
-        RecordField.Int("data_ticket", m => ref m.data_ticket, All),
+        RecordField.Int("data_ticket", m => ref m.data_ticket, All, max: DataCode.TICKET_MAX),
         RecordField.Ints("data_fund_normal_get", FUND_STEPS, m => ref m.data_fund_normal_get, DLA),
         RecordField.Ints("data_fund_manager_get", FUND_STEPS, m => ref m.data_fund_manager_get, DLA),
         RecordField.Ints("data_fund_ceo_get", FUND_STEPS, m => ref m.data_fund_ceo_get, DLA),

@@ -9,7 +9,8 @@ public static class RecordSeed
 {
     /// <summary>Applies a JSON object of record entries, e.g. {"data_day_index": 45, "data_energy[0]": 3}.
     /// Nothing is written unless every entry is valid.</summary>
-    /// <exception cref="FormatException">The text is not a JSON object, a key is not in the record, or a value has the wrong type.</exception>
+    /// <exception cref="FormatException">The text is not a JSON object, a key is not in the record, or a value has the wrong type
+    /// or lies outside the field's range.</exception>
     /// <exception cref="InvalidOperationException">The store already holds a record.</exception>
     public static void Apply(PreferenceStore store, string json, DataCode? tuning = null)
     {
@@ -42,12 +43,16 @@ public static class RecordSeed
                 var value = entry.Value;
                 if (value.ValueKind != JsonValueKind.Number)
                     throw new FormatException($"Seed key '{entry.Name}' needs a number, not {value.ValueKind}.");
+                double number;
                 if (field.IsFloat)
-                    entries.Add((field, element, value.GetDouble()));
+                    number = value.TryGetDouble(out double d) ? d : double.PositiveInfinity;
                 else if (value.TryGetInt32(out int whole))
-                    entries.Add((field, element, whole));
+                    number = whole;
                 else
                     throw new FormatException($"Seed key '{entry.Name}' is a whole-number field; {value.GetRawText()} is not a 32-bit integer.");
+                if (!field.Allows(number))
+                    throw new FormatException($"Seed key '{entry.Name}' is {value.GetRawText()}, outside its range 0 to {field.Max.ToString(System.Globalization.CultureInfo.InvariantCulture)}.");
+                entries.Add((field, element, number));
             }
             return entries;
         }

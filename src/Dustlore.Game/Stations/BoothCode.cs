@@ -54,6 +54,12 @@ public sealed class BoothCode : Behaviour, IBoothStatus
     public float timer2;
     public float timer3;
     public float weight;
+    /// <summary>The weight turned into the products on the shelves, and carried by this booth's drops still lying in
+    /// the level. The stored stock counts both, so a quit loses neither; at the day's end they are lost.</summary>
+    public float shelved;
+    public float lying;
+
+    public float StoredWeight => weight + shelved + lying;
     public int[] product = new int[SHELVES];
     public int[] customer = new int[SHELVES];
 
@@ -71,7 +77,7 @@ public sealed class BoothCode : Behaviour, IBoothStatus
     {
         timer = timer2 = timer3 = 0;
         status = STATUS_NULL;
-        weight = 0;
+        weight = shelved = lying = 0;
         Array.Clear(product);
         Array.Clear(customer);
         var main = gameCode?.mainCode;
@@ -103,8 +109,11 @@ public sealed class BoothCode : Behaviour, IBoothStatus
                 {
                     int s;
                     do s = random.Range(0, SHELVES); while (product[s] >= SHELF_MAX);
-                    weight = MathF.Max(0, weight - data.getDataBooth_OutputMoney(row, 1));
+                    float left = MathF.Max(0, weight - data.getDataBooth_OutputMoney(row, 1));
+                    shelved += weight - left;
+                    weight = left;
                     product[s] += 1;
+                    main.data_booth_weight = StoredWeight;
                     RefreshProduct();
                     main.SaveData();
                 }
@@ -159,11 +168,32 @@ public sealed class BoothCode : Behaviour, IBoothStatus
             var point = objectCustomerBase[s]?.Transform.Find(CUSTOMER_POINT) ?? objectCustomerBase[s]?.Transform;
             if (point != null) objectThrowPoint.Transform.Position = point.Position + new Vector3(0, THROW_RAISE, 0);
         }
+        // Each product holds an equal part of the weight on the shelves.
+        float carried = shelved / Math.Max(1, product.Sum());
+        shelved -= carried;
+        lying += carried;
         product[s] -= 1;
         RefreshProduct();
         main.SaveData();
-        gameCode!.CreateDropFromBooth(type, Point(objectThrowPoint), Point(objectTargetPoint), weight, data.getDataBooth_OutputMoney(row, 0));
+        var drop = gameCode!.CreateDropFromBooth(type, Point(objectThrowPoint), Point(objectTargetPoint), weight, data.getDataBooth_OutputMoney(row, 0));
+        if (drop.GetComponent<DropCode>() is DropCode code) code.onCollected = () => Collected(carried);
         gameCode.drop_count += 1;
+    }
+
+    void Collected(float carried)
+    {
+        lying = MathF.Max(0, lying - carried);
+        if (gameCode?.mainCode is not MainCode main) return;
+        main.data_booth_weight = StoredWeight;
+        main.SaveData();
+    }
+
+    /// <summary>The level goes at the day's end: the products on the shelves and the drops lying are lost with it.</summary>
+    protected override void OnDestroy()
+    {
+        if (status != STATUS_OPEN || gameCode?.mainCode is not MainCode main) return;
+        main.data_booth_weight = weight;
+        main.SaveData();
     }
 
     bool HasRoom()

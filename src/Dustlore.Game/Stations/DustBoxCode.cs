@@ -22,6 +22,11 @@ public sealed class DustBoxCode : Behaviour
     public int status;
     public float timer;
     public float weight;
+    /// <summary>The weight carried by this box's drops still lying in the level: the stored stock counts it, so
+    /// drops lying at a quit are thrown again, and it leaves the stock when the player collects them.</summary>
+    public float lying;
+
+    public float StoredWeight => weight + lying;
 
     protected override void Awake()
     {
@@ -50,9 +55,21 @@ public sealed class DustBoxCode : Behaviour
         timer = 0;
         if (gameCode.drop_count >= DROP_LIMIT) return;
         int day = gameCode.mainCode.data_day_index;
-        weight = MathF.Max(0, weight - data.getDataDays_DustboxProduction(day, 1));
-        gameCode.CreateDropFromDustBox(type, Point(objectThrowPoint), Point(objectTargetPoint), index, weight, data.getDataDays_DustboxProduction(day, 0));
+        float left = MathF.Max(0, weight - data.getDataDays_DustboxProduction(day, 1));
+        float carried = weight - left;
+        weight = left;
+        lying += carried;
+        var drop = gameCode.CreateDropFromDustBox(type, Point(objectThrowPoint), Point(objectTargetPoint), index, weight, data.getDataDays_DustboxProduction(day, 0));
+        if (drop.GetComponent<DropCode>() is DropCode code) code.onCollected = () => Collected(carried);
         gameCode.drop_count += 1;
+    }
+
+    void Collected(float carried)
+    {
+        lying = MathF.Max(0, lying - carried);
+        if (gameCode?.mainCode is not MainCode main || index < 0 || index >= main.data_dust_box_weight.Length) return;
+        main.data_dust_box_weight[index] = StoredWeight;
+        main.SaveData();
     }
 
     public void AddWeight(float _weight) => weight += _weight;

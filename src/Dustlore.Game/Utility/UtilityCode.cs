@@ -66,7 +66,10 @@ public sealed partial class UtilityCode : Behaviour
     /// <summary>The game's code of the system language; <paramref name="_debug_lang"/> is ignored.</summary>
     public string CheckLanguage(int _debug_lang) => LanguageCode(Runtime.Service<ISystemLanguage>().Language);
 
-    public bool IsJapanese() => Runtime.Service<ISystemLanguage>().Language == SystemLanguage.Japanese;
+    public bool IsJapanese() => IsJapanese(Runtime);
+
+    /// <summary>The same test for code that runs before the service objects exist (the launcher's consent dialog).</summary>
+    public static bool IsJapanese(Runtime runtime) => runtime.Service<ISystemLanguage>().Language == SystemLanguage.Japanese;
 
     /// <summary>"en", "ja", "ko", "ge" (German), "ru", "fr"; any other language is "en".</summary>
     public static string LanguageCode(SystemLanguage language) => language switch

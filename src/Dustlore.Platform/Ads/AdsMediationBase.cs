@@ -12,19 +12,27 @@ public abstract class AdsMediationBase : IAdsMediation
     readonly Dictionary<string, UnitState> units = new();
     readonly Dictionary<string, Dictionary<string, object?>> extras = new();
     readonly string countryCode;
-    bool hasSdkKey;
+    readonly INativePreferences? nativePreferences;
+    bool hasSdkKey, consentFlowOpen;
+    int initializesWaitingForConsent;
 
-    protected AdsMediationBase(Runtime runtime, string countryCode)
+    protected AdsMediationBase(Runtime runtime, string countryCode, INativePreferences? nativePreferences = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         Runtime = runtime;
         Events = new PlatformEvents(runtime);
         this.countryCode = countryCode ?? "";
+        this.nativePreferences = nativePreferences;
     }
 
     protected Runtime Runtime { get; }
     protected PlatformEvents Events { get; }
     protected abstract float InitializeDelay { get; }
+    /// <summary>The first initialisation shows the consent flow while no consent string is stored, and reports
+    /// initialised only once the answer is written.</summary>
+    protected abstract bool ConsentFlowAtFirstInitialize { get; }
+    /// <summary>True while the consent flow waits for the user's answer.</summary>
+    public bool IsConsentFlowShowing => consentFlowOpen;
 
     public bool IsInitialized { get; private set; }
     public AdsConfiguration? Configuration { get; private set; }
@@ -54,13 +62,76 @@ public abstract class AdsMediationBase : IAdsMediation
     public virtual void Initialize()
     {
         if (!hasSdkKey) throw new InvalidOperationException("Set the mediation SDK key before initialising the SDK.");
-        Events.Raise(() =>
+        if (initializesWaitingForConsent > 0 || !IsInitialized && ConsentFlowAtFirstInitialize && !HasConsentString())
         {
-            IsInitialized = true;
-            Configuration ??= new AdsConfiguration(countryCode);
-            Initialized?.Invoke(Configuration);
-        }, InitializeDelay);
+            if (initializesWaitingForConsent++ == 0) OpenConsentFlow(() =>
+            {
+                for (int n = initializesWaitingForConsent; n > 0; n--) RaiseInitialized();
+                initializesWaitingForConsent = 0;
+            });
+            return;
+        }
+        RaiseInitialized();
     }
+
+    /// <summary>Shows the consent flow again; <paramref name="completed"/> gets null, or an error text when the flow could
+    /// not show (SDK not initialised, a flow already showing), on a later frame than the answer.</summary>
+    public void ShowConsentFlowForExistingUser(Action<string?> completed)
+    {
+        ArgumentNullException.ThrowIfNull(completed);
+        string? refusal = !IsInitialized ? "The mediation SDK is not initialised." : consentFlowOpen ? "A consent flow is already showing." : null;
+        if (refusal != null)
+        {
+            Events.Raise(() => completed(refusal));
+            return;
+        }
+        OpenConsentFlow(() => Events.Raise(() => completed(null)));
+    }
+
+    /// <summary>Called when the consent flow opens; call <paramref name="answer"/> once with the user's choice.</summary>
+    protected abstract void OnConsentFlow(Action<bool> answer);
+
+    void OpenConsentFlow(Action answered)
+    {
+        consentFlowOpen = true;
+        bool done = false;
+        OnConsentFlow(accepted =>
+        {
+            if (done) return;
+            done = true;
+            WriteConsentString(accepted);
+            consentFlowOpen = false;
+            answered();
+        });
+    }
+
+    void WriteConsentString(bool accepted)
+    {
+        if (nativePreferences == null)
+        {
+            Runtime.Log.Warning("Ads: the consent flow has no native preferences to store its answer in");
+            return;
+        }
+        var now = (Runtime.GetService<TimeProvider>() ?? TimeProvider.System).GetUtcNow();
+        nativePreferences.SetString(TcString.PreferenceKey, TcString.Encode(accepted, now));
+    }
+
+    bool HasConsentString()
+    {
+        try { return nativePreferences != null && nativePreferences.GetString(TcString.PreferenceKey, "").Trim().Length > 0; }
+        catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException or UnauthorizedAccessException)
+        {
+            Runtime.Log.Warning("Ads: the stored consent string cannot be read: " + e.Message);
+            return false;
+        }
+    }
+
+    void RaiseInitialized() => Events.Raise(() =>
+    {
+        IsInitialized = true;
+        Configuration ??= new AdsConfiguration(countryCode);
+        Initialized?.Invoke(Configuration);
+    }, InitializeDelay);
 
     public void LoadRewardedAd(string adUnitId)
     {

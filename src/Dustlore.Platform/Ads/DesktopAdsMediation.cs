@@ -10,8 +10,8 @@ public sealed class DesktopAdsMediation : AdsMediationBase
 {
     readonly DesktopAdsSettings settings;
 
-    public DesktopAdsMediation(Runtime runtime, DesktopAdsSettings? settings = null)
-        : base(runtime, (settings ?? new DesktopAdsSettings()).CountryCode)
+    public DesktopAdsMediation(Runtime runtime, DesktopAdsSettings? settings = null, INativePreferences? nativePreferences = null)
+        : base(runtime, (settings ?? new DesktopAdsSettings()).CountryCode, nativePreferences)
     {
         this.settings = settings ?? new DesktopAdsSettings();
     }
@@ -37,6 +37,17 @@ public sealed class DesktopAdsMediation : AdsMediationBase
     }
 
     protected override float InitializeDelay => settings.InitializeSeconds;
+    protected override bool ConsentFlowAtFirstInitialize => settings.ConsentFlowAtFirstInitialize;
+
+    protected override void OnConsentFlow(Action<bool> answer)
+    {
+        Runtime.Log.Info("Ads: consent flow on screen");
+        ConsentFlowOverlay.Open(Runtime, accepted =>
+        {
+            Runtime.Log.Info(accepted ? "Ads: consent accepted" : "Ads: consent rejected");
+            answer(accepted);
+        });
+    }
 
     protected override void OnLoadRequested(string adUnitId) => AnswerLoad(adUnitId, settings.Fill, settings.LoadSeconds);
 

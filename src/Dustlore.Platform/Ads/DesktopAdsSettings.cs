@@ -12,4 +12,6 @@ public sealed class DesktopAdsSettings
     public string CountryCode { get; init; } = "US";
     public double Revenue { get; init; } = 0.012;
     public string NetworkName { get; init; } = "Desktop";
+    /// <summary>The "cmp" setting: the first initialisation shows the consent flow while no consent string is stored.</summary>
+    public bool ConsentFlowAtFirstInitialize { get; init; }
 }

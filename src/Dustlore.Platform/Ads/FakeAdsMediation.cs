@@ -4,8 +4,11 @@ namespace Dustlore.Platform;
 
 /// <summary>Recording mediation SDK for tests: loads answer from a script after <see cref="LoadDelay"/>, and the test
 /// ends each shown video with <see cref="FinishWatch"/> or <see cref="CloseEarly"/>.</summary>
-public sealed class FakeAdsMediation(Runtime runtime, string countryCode = "US") : AdsMediationBase(runtime, countryCode)
+public sealed class FakeAdsMediation(Runtime runtime, string countryCode = "US", INativePreferences? nativePreferences = null)
+    : AdsMediationBase(runtime, countryCode, nativePreferences)
 {
+    Action<bool>? consentAnswer;
+
     string? showing;
     AdInfo? showingInfo;
 
@@ -19,7 +22,28 @@ public sealed class FakeAdsMediation(Runtime runtime, string countryCode = "US")
     public List<string> Calls { get; } = new();
     public string? ShowingAdUnit => showing;
 
+    /// <summary>The first initialisation shows the consent flow while no consent string is stored.</summary>
+    public bool ConsentFlowAtFirstInit { get; set; }
+    /// <summary>Times the consent flow opened.</summary>
+    public int ConsentFlowsShown { get; private set; }
+
     protected override float InitializeDelay => InitializeDelaySeconds;
+    protected override bool ConsentFlowAtFirstInitialize => ConsentFlowAtFirstInit;
+
+    protected override void OnConsentFlow(Action<bool> answer)
+    {
+        Calls.Add("ConsentFlow");
+        ConsentFlowsShown++;
+        consentAnswer = answer;
+    }
+
+    /// <summary>Answers the consent flow that is showing: accept or reject.</summary>
+    public void AnswerConsent(bool accept)
+    {
+        var answer = consentAnswer ?? throw new InvalidOperationException("No consent flow is showing.");
+        consentAnswer = null;
+        answer(accept);
+    }
 
     public override void SetSdkKey(string sdkKey)
     {

@@ -14,6 +14,10 @@ public interface IAdsMediation
     void SetSdkKey(string sdkKey);
     void Initialize();
 
+    /// <summary>The SDK's consent service: shows the consent flow for an existing user, which stores its answer as the
+    /// consent string in the native preferences; <paramref name="completed"/> is called on a later frame with null or an error.</summary>
+    void ShowConsentFlowForExistingUser(Action<string?> completed);
+
     void LoadRewardedAd(string adUnitId);
     bool IsRewardedAdReady(string adUnitId);
     void ShowRewardedAd(string adUnitId, string? placement = null, string? customData = null);

@@ -9,6 +9,10 @@ public sealed class RewardedVideoOverlay
 {
     public const string Title = "Rewarded video";
 
+    /// <summary>The UI path scripted input uses for the close button: a click closes the video; a wait on it holds
+    /// until the video was watched to the end.</summary>
+    public const string ClosePath = "RewardedVideo/Close";
+
     Action<bool>? onClosed;
 
     public bool IsShowing { get; private set; }

@@ -1,23 +1,35 @@
 namespace Dustlore.Platform;
 
-/// <summary>The attribution SDK on a desktop: events go to the events file. The API key is held for the SDK's
-/// instance and never written out.</summary>
+/// <summary>The attribution SDK on a desktop: events and opt switches go to the events file. It is set up for the one API
+/// key of <see cref="AttributionIds"/>, which is held for its instance and never written out.</summary>
 public sealed class DesktopAttribution : IAttribution
 {
     public const string Sdk = "attribution";
-    public const string PlaceholderApiKey = "PLACEHOLDERATTRIBUTIONAPIKEY0000";
 
     readonly EventsLog events;
+    readonly string apiKey;
+    readonly AttributionInstance instance;
 
-    public DesktopAttribution(EventsLog events, string apiKey = PlaceholderApiKey)
+    public DesktopAttribution(EventsLog events, AttributionIds ids, INativePreferences? nativePreferences)
     {
         this.events = events ?? throw new ArgumentNullException(nameof(events));
-        if (string.IsNullOrWhiteSpace(apiKey)) throw new ArgumentException("The attribution API key is empty.", nameof(apiKey));
+        ArgumentNullException.ThrowIfNull(ids);
+        if (string.IsNullOrWhiteSpace(ids.ApiKey)) throw new ArgumentException("The attribution API key is empty.", nameof(ids));
+        apiKey = ids.ApiKey;
+        instance = new AttributionInstance(nativePreferences, kind => events.Append(new EventRecord(Sdk, kind, "", [])));
     }
 
     public void SendEvent(string eventName)
     {
         if (string.IsNullOrEmpty(eventName)) throw new ArgumentException("An attribution event needs a name.", nameof(eventName));
         events.Append(new EventRecord(Sdk, "event", eventName, []));
+    }
+
+    /// <summary>The instance for the configured key; another key is a set-up fault and throws.</summary>
+    public AttributionInstance GetInstance(string apiKey)
+    {
+        if (!string.Equals(apiKey, this.apiKey, StringComparison.Ordinal))
+            throw new ArgumentException("The attribution SDK is set up for another API key.", nameof(apiKey));
+        return instance;
     }
 }

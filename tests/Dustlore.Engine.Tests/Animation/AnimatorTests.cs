@@ -150,4 +150,30 @@ public class AnimatorTests
         Assert.Single(warnings, w => w.Contains("STATE_NONE"));
         Assert.Throws<ArgumentOutOfRangeException>(() => animator.Play("Idle", layer: Animator.MaxLayers));
     }
+
+    /// <summary>A finished pass with nowhere to go holds its pose without writing it again each frame, so it costs
+    /// nothing; a play, a trigger or a speed change wakes it.</summary>
+    [Fact]
+    public void A_finished_state_rests_until_a_play_or_a_trigger()
+    {
+        var (rt, go, animator) = Setup();
+        var slide = animator.AddState("Slide", new AnimationClip("slide", 1f).LocalPosition("", (0, Vector3.Zero), (1, new Vector3(4, 0, 0))));
+        animator.AddState("Back", new AnimationClip("back", 1f).LocalPosition("", (0, new Vector3(-1, 0, 0)), (1, new Vector3(-1, 0, 0))));
+        slide.OnTrigger("back", "Back");
+        rt.Run(1.5f, 0.25f);
+        Assert.Equal(4f, go.Transform.LocalPosition.X, 4);
+
+        go.Transform.LocalPosition = new Vector3(9, 0, 0);
+        rt.Step(0.25f);
+        Assert.Equal(9f, go.Transform.LocalPosition.X, 4);
+
+        animator.SetTrigger("back");
+        rt.Run(0.5f, 0.25f);
+        Assert.Equal("Back", animator.CurrentStateName);
+        Assert.Equal(-1f, go.Transform.LocalPosition.X, 4);
+
+        animator.Play("Slide", 0, 0.5f);
+        rt.Step(0.25f);
+        Assert.Equal(2f, go.Transform.LocalPosition.X, 4);
+    }
 }

@@ -122,4 +122,30 @@ public class ClipPlayerTests
         rt.Step(0.25f);
         Assert.Equal(0.5f, body.Transform.LocalPosition.X, 4);
     }
+
+    /// <summary>Only a playing clip player is stepped: idle ones (thousands of lying rubbish) cost the frame nothing.</summary>
+    [Fact]
+    public void An_idle_clip_player_is_not_stepped_and_one_that_plays_again_is()
+    {
+        var (rt, player, body, _, _, _) = Setup();
+        player.AddClip(ZoomOut());
+        int idle = rt.Animation.Count;
+
+        Assert.True(player.Play("anim_zoom_out"));
+        Assert.Equal(idle + 1, rt.Animation.Count);
+        rt.Run(2f, 0.25f);
+        Assert.False(player.IsPlayingAny);
+        Assert.Equal(idle, rt.Animation.Count);
+
+        using (rt.Enter()) player.GameObject.SetActive(false);
+        player.Play("anim_zoom_out");
+        Assert.Equal(idle, rt.Animation.Count);
+        using (rt.Enter()) player.GameObject.SetActive(true);
+        Assert.Equal(idle + 1, rt.Animation.Count);
+        rt.Run(0.75f, 0.25f);
+        Assert.Equal(1f, body.Transform.LocalPosition.X, 4);
+
+        player.Stop();
+        Assert.Equal(idle, rt.Animation.Count);
+    }
 }

@@ -180,6 +180,15 @@ public class PreferenceStoreTests : IDisposable
                 cmd.CommandText = "CREATE TABLE notes (body TEXT); INSERT INTO notes VALUES ('keep me');";
                 cmd.ExecuteNonQuery();
             } },
+        { "a store with a broken entry, written without a write-ahead log", path =>
+            {
+                using (var seed = new PreferenceStore(System.IO.Path.GetDirectoryName(path))) seed.SetInt("coins", 5);
+                using var c = new SqliteConnection($"Data Source={path};Pooling=False");
+                c.Open();
+                using var cmd = c.CreateCommand();
+                cmd.CommandText = "PRAGMA journal_mode = DELETE; UPDATE entries SET value = 'lots' WHERE key = 'coins';";
+                cmd.ExecuteNonQuery();
+            } },
     };
 
     [Theory]
@@ -207,5 +216,48 @@ public class PreferenceStoreTests : IDisposable
         Assert.Throws<ArgumentNullException>(() => store.GetInt(null!));
         store.Dispose();
         Assert.Throws<ObjectDisposedException>(() => store.SetInt("k", 1));
+    }
+
+    [Fact]
+    public void A_store_another_program_holds_is_reported_as_in_use_never_as_broken_and_left_untouched()
+    {
+        using (var seed = Open()) seed.SetInt("coins", 5);
+        string path = folder.File(PreferenceStore.FileName);
+        using var other = new SqliteConnection($"Data Source={path};Pooling=False");
+        other.Open();
+        using (var cmd = other.CreateCommand())
+        {
+            cmd.CommandText = "PRAGMA locking_mode = EXCLUSIVE; UPDATE entries SET value = 6 WHERE key = 'coins';";
+            cmd.ExecuteNonQuery();
+        }
+        byte[] before = File.ReadAllBytes(path);
+
+        var e = Assert.Throws<IOException>(Open);
+
+        Assert.Contains("in use by another program", e.Message);
+        Assert.Contains(path, e.Message);
+        Assert.DoesNotContain("delete", e.Message);
+        Assert.Equal(before, File.ReadAllBytes(path));
+    }
+
+    public static TheoryData<int, Type, string> OpenFaults => new()
+    {
+        { 5, typeof(IOException), "in use by another program" },
+        { 13, typeof(IOException), "the disk is full" },
+        { 10, typeof(IOException), "the disk failed" },
+        { 8, typeof(IOException), "read-only" },
+        { 26, typeof(InvalidDataException), "move it aside or delete it" },
+        { 11, typeof(InvalidDataException), "move it aside or delete it" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OpenFaults))]
+    public void Only_a_broken_file_gets_the_advice_to_move_it_aside(int sqliteCode, Type expected, string words)
+    {
+        var e = StoreFault.AtOpen("/data/prefs.sqlite", new SqliteException("native message", sqliteCode));
+        Assert.IsType(expected, e);
+        Assert.Contains(words, e.Message);
+        Assert.Contains("/data/prefs.sqlite", e.Message);
+        if (expected == typeof(IOException)) Assert.DoesNotContain("delete", e.Message);
     }
 }

@@ -127,6 +127,31 @@ public class PlayStateTests
     }
 
     [Fact]
+    public void A_level_that_cannot_be_loaded_sends_the_player_to_main_once_and_a_second_failure_stops_there()
+    {
+        using var f = new PlayFixture();
+        f.Runtime.Scenes.Register("day1", _ =>
+        {
+            new GameObject(f.Runtime, "HalfBuilt");
+            throw new FileNotFoundException("Could not find file '/content/levels/day1.json'.");
+        });
+
+        f.Load();
+
+        Assert.Equal(["game", "main"], f.Loaded.Where(s => s is "game" or "main"));
+        Assert.Contains(f.Log, l => l.Contains("cannot load the level \"day1\"") && l.Contains("day1.json") && l.Contains("back to \"main\""));
+        Assert.Null(f.Runtime.Find("HalfBuilt"));
+        Assert.Equal(0, f.Runtime.ErrorCount);
+
+        f.Load();
+        f.Step(10);
+
+        Assert.Equal(["game", "main", "game"], f.Loaded.Where(s => s is "game" or "main"));
+        Assert.Contains(f.Log, l => l.Contains("a second time in this run"));
+        Assert.Equal(0, f.Runtime.ErrorCount);
+    }
+
+    [Fact]
     public void The_end_of_the_intro_resets_the_day_and_fades_to_day_one()
     {
         using var f = new PlayFixture(record: m => m.data_demo = 0).Playing();

@@ -140,6 +140,27 @@ public class CameraTests
         Near(start, f.CameraBase.Position);
     }
 
+    /// <summary>The booth's return: a single move back from the booth, cut short by a move with a way back.</summary>
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1.5f)]
+    public void A_move_interrupting_a_single_move_returns_to_the_characters_camera_place(float after)
+    {
+        using var f = new PlayerFixture(room: true);
+        var m = f.Myself;
+        var home = f.CameraBase.Position;
+        m.SetFocusPosSingle(Target, 0, true);
+        f.Run(1.5f, 0.125f);
+        m.SetFocusPosSingle(home, 1, false);
+        f.Run(after, 0.125f);
+
+        m.SetFocusPos2(new Vector3(-4, 0, 3));
+        f.Run(6f, 0.125f);
+
+        Assert.False(m.is_focus);
+        Near(home, f.CameraBase.Position);
+    }
+
     [Fact]
     public void Character_destroyed_during_a_focus_move_gives_the_ui_back()
     {

@@ -206,6 +206,6 @@ public class SuctionTests
     {
         using var p = new RubbishPlay(Layout());
         Assert.Equal(0, p.Game.total_bush_count);
-        Assert.Equal(100f, p.Game.CleanedPercent());
+        Assert.Equal(100f, p.Game.CheckFinishPercent());
     }
 }

@@ -31,7 +31,7 @@ public class BoothTests
         f.Run(f.PS / 3 + 0.01f);
         Assert.Equal(1, booth.product.Sum());
         Assert.Equal(start - ProductWeight(f), booth.weight, 3);
-        // Production lowers the stock without storing it.
+        // The stored stock still counts the product on the shelf.
         Assert.Equal(start, f.Main.data_booth_weight, 3);
 
         // Customers: one change each fifth of an interval, in shelf order; walking in takes the clip's length.
@@ -44,7 +44,8 @@ public class BoothTests
         Assert.True(f.Runtime.RunUntil(() => f.Drops.Count > 0, 4f, 1f / 60), "nothing was sold");
         int served = Array.FindIndex(booth.customer, c => c is BoothCode.CUSTOMER_SERVED or BoothCode.CUSTOMER_OUT);
         Assert.True(served >= 0);
-        Assert.Equal(booth.weight, f.Main.data_booth_weight, 3);
+        // Sold but lying in the level, the product still counts.
+        Assert.Equal(start, f.Main.data_booth_weight, 3);
         var drop = Assert.Single(f.Drops);
         Assert.Equal(f.Data.getDataBooth_OutputMoney(f.Main.data_booth_index, 0), drop.money);
         Assert.Equal(1, f.Game.drop_count);
@@ -87,6 +88,41 @@ public class BoothTests
         using var again = new StationFixture(dataDirectory: folder);
         Assert.Equal(stored, again.Booth.weight, 3);
         Assert.Equal(0, again.Booth.product.Sum());
+    }
+
+    [Fact]
+    public void Products_on_the_shelves_and_drops_lying_at_a_quit_are_sold_again_after_it()
+    {
+        const int Products = 6;
+        string folder = TempFolder.Create();
+        int before;
+        using (var f = OpenBooth(Products, folder))
+        {
+            Assert.True(f.Runtime.RunUntil(() => f.Drops.Count > 0, 6f, 1f / 60), "nothing was sold");
+            before = f.Drops.Count;
+            Assert.True(f.Booth.product.Sum() > 0);
+            Assert.Equal(Products * ProductWeight(f), f.Main.data_booth_weight, 3);
+            f.Runtime.Step(1f / 60);
+        }
+        using var again = new StationFixture(dataDirectory: folder);
+        again.InnerAway();
+        Assert.Equal(Products * ProductWeight(again), again.Booth.weight, 3);
+        Assert.True(again.Runtime.RunUntil(() => again.Drops.Count == Products, 20f, 1f / 60), $"{again.Drops.Count} of {Products} products sold after the restart");
+        Assert.True(before > 0);
+    }
+
+    [Fact]
+    public void At_the_days_end_the_products_on_the_shelves_are_lost()
+    {
+        using var f = OpenBooth(6);
+        Assert.True(f.Runtime.RunUntil(() => f.Drops.Count > 0, 6f, 1f / 60), "nothing was sold");
+        float left = f.Booth.weight;
+        Assert.True(left < 6 * ProductWeight(f));
+
+        f.Runtime.Scenes.LoadScene("main");
+        f.Step();
+
+        Assert.Equal(left, f.Main.data_booth_weight, 3);
     }
 
     [Theory]

@@ -28,7 +28,8 @@ public class DustBoxTests
         // One drop each interval, never two at once.
         for (int i = 1; i < counts.Count; i++) Assert.InRange(counts[i] - counts[i - 1], 0, 1);
         Assert.Equal(0f, f.DustBox.weight);
-        Assert.Equal(0f, f.Main.data_dust_box_weight[0]);
+        // The drops still lie in the level: the stored stock keeps their weight.
+        Assert.Equal(weight, f.Main.data_dust_box_weight[0], 3);
         Assert.All(f.Drops, d => Assert.Equal(f.DropMoney, d.money));
     }
 
@@ -65,12 +66,41 @@ public class DustBoxTests
             Assert.Equal(0f, f.Main.data_weight);
             Assert.Equal(2.2f * f.DropWeight, f.Main.data_dust_box_weight[0], 3);
             f.Run(f.PS * 1.5f);
+            Assert.Single(f.Drops);
+            Assert.Equal(1.2f * f.DropWeight, f.DustBox.weight, 3);
             stock = f.Main.data_dust_box_weight[0];
-            Assert.Equal(1.2f * f.DropWeight, stock, 3);
+            Assert.Equal(2.2f * f.DropWeight, stock, 3);
             f.Main.SaveData();
         }
         using var again = new StationFixture(dataDirectory: folder);
         Assert.Equal(stock, again.DustBox.weight, 3);
+    }
+
+    [Fact]
+    public void Drops_lying_at_a_quit_are_thrown_again_after_it_and_a_collected_drop_leaves_the_stock()
+    {
+        string folder = TempFolder.Create();
+        using (var f = new StationFixture(dataDirectory: folder))
+        {
+            f.InnerAway();
+            f.Main.data_weight = 3f * f.DropWeight;
+            f.Game.HitDustBox(0);
+            f.Run(f.PS * 2.5f);
+            Assert.Equal(2, f.Drops.Count);
+
+            // The player collects one of them.
+            var drop = f.Drops[0];
+            f.Inner.Transform.Position = drop.Transform.Position;
+            Assert.True(f.Runtime.RunUntil(() => drop.IsDestroyed, 3f, 1f / 60), "the drop was not collected");
+            f.InnerAway();
+            Assert.Equal(2f * f.DropWeight, f.Main.data_dust_box_weight[0], 3);
+            f.Runtime.Step(1f / 60);
+        }
+        using var again = new StationFixture(dataDirectory: folder);
+        again.InnerAway();
+        Assert.Equal(2f * again.DropWeight, again.DustBox.weight, 3);
+        again.Run(again.PS * 4);
+        Assert.Equal(2, again.Drops.Count);
     }
 
     [Fact]

@@ -49,7 +49,7 @@ public class WalkthroughTests
         string input = Path.Combine(Repository.Root, "content", "walkthroughs", "day1.txt");
         string dump = Path.Combine(dir, "dump.json");
 
-        int code = GameHost.Run(CommandLine.Parse(["--headless", "--seconds", "60", "--data-dir", dir, "--input", input, "--dump", dump]), TextWriter.Null, Scenes);
+        int code = GameHost.Run(CommandLine.Parse(["--headless", "--seconds", "40", "--data-dir", dir, "--input", input, "--dump", dump]), TextWriter.Null, Scenes);
 
         Assert.Equal(0, code);
         using var json = JsonDocument.Parse(File.ReadAllText(dump));

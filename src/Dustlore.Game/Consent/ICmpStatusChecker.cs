@@ -1,0 +1,7 @@
+namespace Dustlore.Game;
+
+/// <summary>Reads the outcome a consent flow left behind.</summary>
+public interface ICmpStatusChecker
+{
+    CmpStatus GetStatus();
+}
