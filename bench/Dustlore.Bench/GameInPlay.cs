@@ -16,6 +16,7 @@ static class GameInPlay
         var runtime = new Runtime(new RuntimeOptions { RandomSeed = 1 });
         runtime.RegisterService<ISystemLanguage>(new FakeSystemLanguage());
         runtime.RegisterService<IVibration>(new FakeVibration());
+        runtime.RegisterService<IReachability>(new FakeReachability());
         LevelScenes.Register(runtime);
         GameScene.Register(runtime);
         if (onGameLoaded != null)

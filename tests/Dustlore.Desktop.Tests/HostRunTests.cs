@@ -42,6 +42,24 @@ public class HostRunTests
         Assert.DoesNotContain("secret", console.ToString());
     }
 
+    /// <summary>Run as its own process: the game's network test reads the forced setting once per second of play.</summary>
+    [Theory]
+    [InlineData("offline", new[] { "window_connection_error" })]
+    [InlineData("online", new string[0])]
+    public async Task Without_a_network_the_game_opens_its_connection_error(string network, string[] open)
+    {
+        using var dir = new TempFolder();
+        using var game = Display.StartGame(window: false, "--headless", "--set", "network=" + network, "--seconds", "20",
+            "--data-dir", dir.Path, "--dump", dir.File("dump.json"));
+        var output = game.StandardOutput.ReadToEndAsync();
+        var errors = game.StandardError.ReadToEndAsync();
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(120)), "the game did not finish");
+        Assert.True(game.ExitCode == 0, await output + await errors);
+        using var dump = JsonDocument.Parse(File.ReadAllText(dir.File("dump.json")));
+        var windows = dump.RootElement.GetProperty("diagnostics").GetProperty("game").GetProperty("openWindows").EnumerateArray().Select(w => w.GetString()).ToArray();
+        Assert.Equal(open, windows);
+    }
+
     [Fact]
     public void A_data_host_outside_the_allowed_ones_is_refused_before_the_game_starts()
     {

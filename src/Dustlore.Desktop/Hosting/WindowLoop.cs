@@ -21,9 +21,12 @@ public static class WindowLoop
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: on the software rasteriser of a machine without a GPU it costs a sixth of the frame rate.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        const string NoWindow = "Could not open a window. Is there a display? ./play runs the game under Xvfb when DISPLAY is empty.";
+        // Raylib goes on after a failed start of its window system and crashes in its first GL call: check first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException(NoWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-        if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("Could not open a window. Is there a display? ./play runs the game under Xvfb when DISPLAY is empty.");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException(NoWindow);
         try
         {
             Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
@@ -54,22 +57,29 @@ public static class WindowLoop
         int drawn = 0;
         var wall = System.Diagnostics.Stopwatch.StartNew();
         long allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        // Bytes of each of the last frames, for the typical frame (scene loads allocate, quiet play should not).
+        var frameBytes = new long[4096];
         // Host time is the game clock plus the time a rewarded video held it still, so --seconds and
         // screenshots go on while a video shows.
         double hostTime = 0;
         while (!runtime.QuitRequested && !Raylib.WindowShouldClose() && !stopRequested() && script is not { QuitRequested: true })
         {
+            long frameStart = GC.GetAllocatedBytesForCurrentThread();
             SyncWindow(runtime, ref window);
             if (!window.Paused) hostTime += StepFrame(runtime, ads, script);
             Raylib.BeginDrawing();
             renderer.Draw(runtime);
             screenshots?.CaptureIfDue((float)hostTime);
             Raylib.EndDrawing();
+            frameBytes[drawn % frameBytes.Length] = GC.GetAllocatedBytesForCurrentThread() - frameStart;
             drawn++;
             if (options.Seconds is float seconds && hostTime + 1e-4 >= seconds) break;
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
-        runtime.Log.Info($"[Host] drew {drawn} frames in {wall.Elapsed.TotalSeconds:F1} s ({drawn / Math.Max(wall.Elapsed.TotalSeconds, 1e-3):F1} per second, {allocated / Math.Max(drawn, 1)} bytes allocated per frame)");
+        var recent = frameBytes.AsSpan(0, Math.Min(drawn, frameBytes.Length));
+        recent.Sort();
+        long typical = recent.Length > 0 ? recent[recent.Length / 2] : 0;
+        runtime.Log.Info($"[Host] drew {drawn} frames in {wall.Elapsed.TotalSeconds:F1} s ({drawn / Math.Max(wall.Elapsed.TotalSeconds, 1e-3):F1} per second, {allocated / Math.Max(drawn, 1)} bytes allocated per frame, {typical} in the median frame)");
     }
 
     struct WindowState

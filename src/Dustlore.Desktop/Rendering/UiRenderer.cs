@@ -51,9 +51,12 @@ public sealed class UiRenderer
             using (runtime.Enter()) ui.Layout();
         }
         screenHeight = runtime.Screen.Height;
-        foreach (var canvas in ui.Canvases)
-            foreach (var graphic in canvas.Graphics)
+        // Indexed loops: a foreach over the read-only lists would box their enumerators every frame.
+        var canvases = ui.Canvases;
+        for (int c = 0; c < canvases.Count; c++)
+            for (int i = 0, graphics = canvases[c].Graphics.Count; i < graphics; i++)
             {
+                var graphic = canvases[c].Graphics[i];
                 if (graphic.IsDestroyed) continue;
                 Clip(graphic.RectTransform);
                 if (graphic is Image image) DrawImage(image);
@@ -221,8 +224,10 @@ public sealed class UiRenderer
         float scale = rt.DrawScale;
         var tint = text.Tint;
         float groupAlpha = rt.GroupAlpha;
-        foreach (var g in layout.Glyphs)
+        var glyphs = layout.Glyphs;
+        for (int i = 0; i < glyphs.Count; i++)
         {
+            var g = glyphs[i];
             float size = g.Size * scale;
             var topLeft = new Vector2(origin.X + g.Box.X * scale, screenHeight - (origin.Y + g.Box.YMax * scale));
             var c = g.Color is Color tagged

@@ -43,11 +43,12 @@ public sealed class Camera : Component
 
     public static Camera? MainOf(Runtime runtime)
     {
+        // Indexed: asked every frame, and a foreach would box the list's enumerator.
         var cameras = RenderSettings.Of(runtime).Cameras;
-        foreach (var c in cameras)
-            if (c.Tag == MainCameraTag) return c;
-        foreach (var c in cameras)
-            if (c.TargetTexture == null) return c;
+        for (int i = 0; i < cameras.Count; i++)
+            if (cameras[i].Tag == MainCameraTag) return cameras[i];
+        for (int i = 0; i < cameras.Count; i++)
+            if (cameras[i].TargetTexture == null) return cameras[i];
         return null;
     }
 

@@ -27,8 +27,6 @@ public sealed partial class GameCode
         else CloseWindow(id, feedback: true);
     }
 
-    public void PushedButtonCostUp() { }
-    public void PushedButtonRespawn() { }
     public void PushedButtonUIClient() { }
     public void PushedButtonNextDay() { }
 }

@@ -19,7 +19,7 @@ public sealed partial class GameCode
     public GameObject? objectUICompleteGaugeInFinger;
 
     /// <summary>The cleaned percent truncated toward zero: what the fund steps unlock by.</summary>
-    public int FundPercent() => (int)CleanedPercent();
+    public int FundPercent() => (int)CheckFinishPercent();
 
     public void UpdateUICompleteGauge()
     {

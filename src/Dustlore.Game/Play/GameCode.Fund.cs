@@ -66,9 +66,9 @@ public sealed partial class GameCode
             objectUIFundHeaderBase?.GetComponent<ClipPlayer>()?.Play(FUND_HEADER_OUT);
             UpdateUICompleteGauge();
         }
-        if (CloseWindow(GameWindowId.CarryToBooth, feedback: false)) carry_to_booth_index = -1;
-        bool boost = CloseWindow(GameWindowId.Boost, feedback: false);
-        if (CloseWindow(GameWindowId.NewBoost, feedback: false) || boost) boost_index = -1;
+        PushedButtonCarryToBoothClose();
+        PushedButtonBoostClose();
+        PushedButtonNewBoostClose();
     }
 
     /// <summary>Redraws the counters, the 33 rows, the side gauge and its lamps. A failure (a missing row, a table
@@ -96,7 +96,7 @@ public sealed partial class GameCode
             foreach (var track in FundTrack.All)
                 for (int i = 0; i < FundTrack.STEPS; i++)
                     DrawFundStep(window, track, i, track.Type(data, row, i), track.Amount(data, row, i), track.Flags(mainCode)[i] == 1, n >= FundTrack.Thresholds[i]);
-            if (window.Find(FUND_SIDE_GAUGE)?.GameObject.GetComponent<Slider>() is Slider side) side.Value = CleanedPercent();
+            if (window.Find(FUND_SIDE_GAUGE)?.GameObject.GetComponent<Slider>() is Slider side) side.Value = CheckFinishPercent();
             for (int i = 0; i < FundTrack.STEPS; i++)
                 Require(window, FUND_LAMP + i).GetComponent<Image>()!.Sprite = spriteLamp[n >= FundTrack.Thresholds[i] ? 1 : 0];
         }

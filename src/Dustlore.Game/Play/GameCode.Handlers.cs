@@ -11,16 +11,9 @@ public sealed partial class GameCode
     // The windows a grant redraws or closes.
     public void UpdateUIUpgradeBase(int kind) { }
     public void UpdateUIClientBase() { }
-    public void PushedButtonCostUpClose() { }
-    public void PushedButtonRespawnClose() { }
-    public void PushedButtonDroneClose() { }
 
     // Upgrades, offers of the spots, client and missions.
     public void HitUpgrade(bool flag) { }
-    public void HitBoost(bool flag, int index) { }
-    public void HitNewBoost(bool flag, int index) { }
-    public void HitMoneyBox(bool flag, int index) { }
-    public void HitRoombaZone(bool flag) { }
     public void HitClient(bool flag) { }
     public void HitAddMessage(string name) { }
     public void SetClientButton(bool flag) { }
@@ -45,21 +38,7 @@ public sealed partial class GameCode
     public void HitDirtyKarasu(bool flag, int index) { }
     public void HitCatHome(bool flag) { }
 
-    // Respawn, skins and settings.
-    public void UpdateUIRespawnButton() { }
-    public void InvokeShowButtonCostUp() { }
-    public void InvokeRespawnStart() { }
-    public void InvokeRespawnFinish() { }
-    public void InvokeRespawnButtonLockFree() { }
+    // Settings.
     public void OffNonTouch() { }
     public void InvokeRetryFinish() { }
-
-    // Loop timers.
-    void UpdateCostUpTime() { }
-    void UpdateDrone() { }
-    void UpdateRoomba() { }
-    void UpdateRoombaInterval() { }
-    void UpdateRespawnButtonSlide() { }
-    void UpdateZeroMoney() { }
-    void UpdateNetworkCheck() { }
 }

@@ -7,7 +7,6 @@ public sealed partial class GameCode
 {
     public const int BOOTH_STATUS_OPEN = 2000;
     public const int ZERO_MONEY_COINS = 16;
-    public const float DRONE_FIRST_DROP = 0.15f;
 
     /// <summary>Grants the reward of <paramref name="type"/>; a code that no offer names grants nothing.</summary>
     public void FinishReward(int type)
@@ -79,8 +78,8 @@ public sealed partial class GameCode
                 PushedButtonDroneClose();
                 myselfCode?.DroneBoardOpenDefault(true);
                 drone_add = 0;
-                drone_status = 3000;
-                drone_temp_time = DRONE_FIRST_DROP;
+                drone_status = STATUS_DRONE_ADD;
+                drone_temp_time = DRONE_ADD_TIME;
                 break;
             case GameOffers.NEW_BOOST_CAPACITY:
                 window_new_boost = false;

@@ -114,10 +114,10 @@ public sealed partial class GameCode
         behind_money = behind_clear_money = drop_count = drone_add = zero_money_count = reward_type = 0;
         drone_temp_time = roomba_time = roomba_interval_time = zero_money_time = fade_timer = vib_timer = 0;
         connection_error_timer = skin_auto_scroll_target = 0;
-        moved = drone_input = booth_focus = respawn_button_in = respawn_button_lock = false;
+        moved = drone_input = booth_focus = respawn_button_status = respawn_button_message_status = respawn_button_lock = false;
         skin_motion = "";
         booth_focus_pos = Vector3.Zero;
-        drone_status = DRONE_STATUS_WAIT;
+        drone_status = STATUS_DRONE_WAIT;
         standing_timer = 0;
         first_move_progress = 0;
         first_move_failures = 0;

@@ -15,7 +15,6 @@ public sealed partial class GameCode : Behaviour
     public const int STATE_LAP_END = 4000;
     public const int STATE_FADE = 5000;
 
-    public const int DRONE_STATUS_WAIT = 1000;
     public const int SLOT_MAX = 8;
     public const int STICK_POINT_MAX = 64;
 
@@ -87,7 +86,7 @@ public sealed partial class GameCode : Behaviour
     public float connection_error_timer;
     public float skin_auto_scroll_target;
     public int reward_type;
-    public bool respawn_button_in;
+    public bool respawn_button_status;
     public bool respawn_button_lock;
     public string skin_motion = "";
 

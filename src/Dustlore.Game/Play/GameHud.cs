@@ -125,6 +125,7 @@ public static class GameHud
         var respawn = IconButton(root, "objectUIButtonRespawn", Left, new Vector2(12, -50), 80, Green, UiSprites.Star, "RESPAWN");
         respawn.OnClick.AddListener(game.PushedButtonRespawn);
         game.objectUIButtonRespawn = respawn.GameObject;
+        OfferHudButtons.Complete(root, game, respawn.GameObject, costUp.GameObject);
 
         var video = IconButton(root, "objectUIButtonVideo", Left, new Vector2(12, -150), 80, Blue, UiSprites.Video, "[ad] ");
         game.objectUIButtonVideo = video.GameObject;

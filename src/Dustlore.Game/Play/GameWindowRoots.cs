@@ -56,8 +56,11 @@ public static class GameWindowRoots
         // Half windows first, so that a full window covers them.
         foreach (var w in GameWindows.All.Where(w => w.Kind == GameWindowKind.Half))
             game.windowRoots[(int)w.Id] = BuildHalf(canvas.Transform, w, game);
-        foreach (var w in GameWindows.All.Where(w => w.Kind == GameWindowKind.Full))
+        foreach (var w in GameWindows.All.Where(w => w.Kind == GameWindowKind.Full && w.Id != GameWindowId.ConnectionError))
             game.windowRoots[(int)w.Id] = BuildFull(canvas.Transform, w, game);
+        // The connection error opens over whatever is open, so it lies above every other window.
+        var error = GameWindows.Get(GameWindowId.ConnectionError);
+        game.windowRoots[(int)error.Id] = BuildFull(canvas.Transform, error, game);
         return canvas;
     }
 

@@ -4,11 +4,12 @@ using Dustlore.Engine.UI;
 
 namespace Dustlore.Game;
 
-/// <summary>The floats the HUD and window clips animate on a UI object: "alpha" (its canvas group), "y" (its
-/// anchored height) and "scale" (uniform).</summary>
+/// <summary>The floats the HUD and window clips animate on a UI object: "alpha" (its canvas group), "x" and "y"
+/// (its anchored position) and "scale" (uniform).</summary>
 public sealed class UiMotion : Component, IAnimatableFloat
 {
     public const string ALPHA = "alpha";
+    public const string X = "x";
     public const string Y = "y";
     public const string SCALE = "scale";
 
@@ -18,6 +19,10 @@ public sealed class UiMotion : Component, IAnimatableFloat
         {
             case ALPHA:
                 (GetComponent<CanvasGroup>() ?? GameObject.AddComponent(new CanvasGroup())).Alpha = value;
+                return true;
+            case X:
+                var rx = RectTransform.Ensure(GameObject);
+                rx.AnchoredPosition = rx.AnchoredPosition with { X = value };
                 return true;
             case Y:
                 var rt = RectTransform.Ensure(GameObject);

@@ -20,6 +20,7 @@ sealed class PlayFixture : IDisposable
     public FakeMyself Myself = null!;
     public readonly List<string> Log = new();
     public readonly FakeVibration Vibration = new();
+    public readonly FakeReachability Reachability = new();
     public readonly List<string> Loaded = new();
 
     /// <summary>Levels build a booth named "prefabBooth" at (4, 0, 6).</summary>
@@ -34,6 +35,7 @@ sealed class PlayFixture : IDisposable
         Runtime.Log.AddSink((_, line) => { lock (Log) Log.Add(line); });
         Runtime.RegisterService<ISystemLanguage>(new FakeSystemLanguage());
         Runtime.RegisterService<IVibration>(Vibration);
+        Runtime.RegisterService<IReachability>(Reachability);
         Runtime.Scenes.SceneLoaded += (scene, _) => Loaded.Add(scene.Name);
         RegisterScenes();
         Runtime.Construct(() =>

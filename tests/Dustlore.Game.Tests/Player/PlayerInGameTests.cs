@@ -16,6 +16,7 @@ public sealed class PlayerInGameTests : IDisposable
         runtime = new Runtime(new RuntimeOptions { DataDirectory = TempFolder.Create() });
         runtime.RegisterService<ISystemLanguage>(new FakeSystemLanguage());
         runtime.RegisterService<IVibration>(new FakeVibration());
+        runtime.RegisterService<IReachability>(new FakeReachability());
         GameScene.Register(runtime, new GameSceneParts { Player = r => PlayerModel.Create(r, Vector3.Zero).GameObject });
         runtime.Scenes.Register("day1", _ =>
         {
