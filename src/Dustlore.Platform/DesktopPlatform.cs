@@ -17,6 +17,7 @@ public sealed class DesktopPlatform
         var attribution = new DesktopAttribution(Events, options.AttributionIds, NativePreferences);
         var reachability = new DesktopReachability(options.ReachabilityHost, options.ReachabilityPort, options.Network);
         var language = new DesktopSystemLanguage(options.Language);
+        var numbers = DeviceNumberFormat.Resolve(options.NumberFormat);
         var notifications = new DesktopNotifications(runtime, runtime.GetService<TimeProvider>());
 
         runtime.RegisterService(options.AdsIds);
@@ -31,6 +32,7 @@ public sealed class DesktopPlatform
         runtime.RegisterService<IInAppReview>(new DesktopInAppReview(runtime));
         runtime.RegisterService<IReachability>(reachability);
         runtime.RegisterService<ISystemLanguage>(language);
+        runtime.RegisterService(numbers);
         runtime.RegisterService<IUrlOpener>(new DesktopUrlOpener(runtime.Log));
         runtime.RegisterService<INotifications>(notifications);
     }

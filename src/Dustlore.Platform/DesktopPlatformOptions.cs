@@ -10,6 +10,8 @@ public sealed class DesktopPlatformOptions
     public string? ConfigName { get; init; }
     /// <summary>The "language" setting; null reads the OS locale.</summary>
     public string? Language { get; init; }
+    /// <summary>The "number_format" setting, a locale such as de-DE; null reads the environment.</summary>
+    public string? NumberFormat { get; init; }
     /// <summary>The "network" setting: "offline", "online" or null for the real check.</summary>
     public string? Network { get; init; }
     /// <summary>The host and port the reachability check connects to (the data host).</summary>

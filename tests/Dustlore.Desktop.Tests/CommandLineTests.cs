@@ -56,6 +56,7 @@ public class CommandLineTests
     [InlineData("--set: bad value 'maybe' for setting 'network'", "--set", "network=maybe")]
     [InlineData("--set: bad value 'ftp://host/' for setting 'backend_url'", "--set", "backend_url=ftp://host/")]
     [InlineData("--set: bad value 'English' for setting 'language'", "--set", "language=English")]
+    [InlineData("--set: bad value 'xx-Klingon' for setting 'number_format'", "--set", "number_format=xx-Klingon")]
     public void Bad_usage_is_refused_with_a_message_that_names_the_problem(string message, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
@@ -79,6 +80,8 @@ public class CommandLineTests
         s.SetPair(" backend_url = https://api.example.test/v1 ");
         s.Set("data_host", "http://127.0.0.1:8080");
         s.Set("network", "ONLINE");
+        s.Set("number_format", "fr_FR.UTF-8");
+        Assert.Equal("fr_FR.UTF-8", s.NumberFormat);
         Assert.Equal("https://api.example.test/v1", s.BackendUrl);
         Assert.Equal("http://127.0.0.1:8080", s.DataHost);
         Assert.Equal(NetworkMode.Online, s.Network);

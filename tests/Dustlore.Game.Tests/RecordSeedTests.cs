@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Dustlore.Engine;
 using Dustlore.Game;
 
@@ -17,6 +18,31 @@ public class RecordSeedTests
         Assert.Contains("=== CONTINUE DATA ===", game.Lines);
         Assert.Equal((45, 3, 12.5f, 2), (game.Main.data_day_index, game.Main.data_energy[0], game.Main.data_costup_time, game.Main.data_play_count));
         Assert.Equal((1f, 1), (game.Main.data_volume, game.Main.data_vib));
+    }
+
+    [Theory]
+    [InlineData("{}", null, null)]
+    [InlineData("""{"data_money": 339, "data_respawn": 0}""", 339, 0)]
+    public void A_seed_starts_from_the_packaged_tables_first_money_and_respawn_count_unless_it_names_them(string json, int? money, int? respawn)
+    {
+        using var tables = JsonDocument.Parse(File.ReadAllText(Path.Combine(Repository.Tables, "data_v21_def.json")));
+        int firstMoney = int.Parse(tables.RootElement.GetProperty("first_money").GetString()!);
+        int respawnCount = int.Parse(tables.RootElement.GetProperty("android_respawn_count").GetString()!);
+        Assert.True(firstMoney > 0 && respawnCount > 0, "the default tables give a first money and respawns");
+        using var store = new PreferenceStore(null);
+
+        RecordSeed.Apply(store, json, RecordSeed.PackagedTuning(Repository.Tables));
+
+        Assert.Equal((money ?? firstMoney, respawn ?? respawnCount), (store.GetInt("data_money"), store.GetInt("data_respawn")));
+    }
+
+    [Fact]
+    public void Broken_packaged_tables_are_named_in_the_message()
+    {
+        string folder = TempFolder.Create();
+        File.WriteAllText(Path.Combine(folder, "data_v21_def.json"), "{}");
+        var e = Assert.Throws<FormatException>(() => RecordSeed.PackagedTuning(folder));
+        Assert.Contains("data_v21_def.json", e.Message);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Dustlore.Engine;
 using Dustlore.Game;
@@ -43,6 +44,10 @@ public static class GameHost
     /// <paramref name="registerScenes"/> registers, opening the one it returns.</summary>
     public static int Run(CommandLineOptions options, TextWriter console, Func<Runtime, string> registerScenes)
     {
+        // Data files, tables and the store are culture-invariant whatever the system's locale; only the number
+        // texts shown to the player take the device's format (DeviceNumberFormat).
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
         InputPlayer? script = null;
         string dataFolder;
         try
@@ -110,7 +115,7 @@ public static class GameHost
             runtime.RegisterService(dataHost);
             runtime.RegisterService(ResolveTracking(runtime, options.Settings, out tracking));
             platform = DesktopPlatform.Register(runtime, PlatformOptions(options.Settings, dataHost));
-            if (options.SeedFile != null) RecordSeed.Apply(runtime.Prefs, File.ReadAllText(options.SeedFile));
+            if (options.SeedFile != null) RecordSeed.Apply(runtime.Prefs, File.ReadAllText(options.SeedFile), RecordSeed.PackagedTuning(ContentPaths.Tables));
             runtime.Diagnostics.Register("host", () => HostSection.Build(platform.Ads.Overlay, script));
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException or IOException or UnauthorizedAccessException or ArgumentException)
@@ -201,6 +206,7 @@ public static class GameHost
         ReachabilityPort = dataHost.Uri.Port,
         ConfigName = settings.ConfigName.Length > 0 ? settings.ConfigName : null,
         Language = settings.Language.Length > 0 ? settings.Language : null,
+        NumberFormat = settings.NumberFormat.Length > 0 ? settings.NumberFormat : null,
         Network = settings.Network == NetworkMode.Auto ? null : settings.Network.ToString().ToLowerInvariant(),
         Ads = new DesktopAdsSettings
         {

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Dustlore.Platform;
 
 namespace Dustlore.Desktop;
 
@@ -13,6 +14,7 @@ public sealed partial class Settings
     public const string NetworkKey = "network";
     public const string ConfigNameKey = "config_name";
     public const string AdsKey = "ads";
+    public const string NumberFormatKey = "number_format";
     public const string TrackingMessageKey = "tracking_message";
     public const string CmpKey = "cmp";
 
@@ -30,6 +32,7 @@ public sealed partial class Settings
         new(TrackingMessageKey, DefaultTrackingMessage, "the consent message the built-in tracking endpoint answers (%D_NAME%, %P_LINK%, %T_LINK% are filled in); empty answers without message",
             v => v.Length <= MaxTrackingMessageLength ? null : $"expected at most {MaxTrackingMessageLength} characters"),
         new(LanguageKey, "", "language code such as en, ja or pt-BR; empty follows the system", v => v.Length == 0 || LanguagePattern().IsMatch(v) ? null : "expected a language code such as en, ja or pt-BR"),
+        new(NumberFormatKey, "", "locale whose number format the game's number texts use, such as de-DE; empty follows the system (LC_ALL, LC_NUMERIC, LANG)", v => v.Length == 0 || v.Length <= 40 && DeviceNumberFormat.CultureOf(v) != null ? null : "expected a locale the system knows, such as en-US, de-DE or ja-JP"),
         new(ConfigNameKey, "", "the remote A/B configuration value the analytics stand-in answers (def, test_1, test_2); empty sends none", v => v.Length <= 32 && v.All(c => char.IsAsciiLetterOrDigit(c) || c == '_') ? null : "expected a short name such as def or test_1"),
         new(AdsKey, "fill", "how the ads stand-in answers rewarded loads: fill, nofill, error or never", v => v is "fill" or "nofill" or "error" or "never" ? null : "expected fill, nofill, error or never"),
         new(CmpKey, "off", "on: the ads SDK's first start shows its consent flow while no consent string is stored; off: it never does",
@@ -43,6 +46,7 @@ public sealed partial class Settings
     public string BackendUrl => Get(BackendUrlKey);
     public string TrackingUrl => Get(TrackingUrlKey);
     public string Language => Get(LanguageKey);
+    public string NumberFormat => Get(NumberFormatKey);
     public string ConfigName => Get(ConfigNameKey);
     public string Ads => Get(AdsKey);
     public string TrackingMessage => Get(TrackingMessageKey);

@@ -4,7 +4,8 @@ using Dustlore.Engine;
 namespace Dustlore.Game;
 
 /// <summary>Seeds a data folder that holds no record yet (a development aid for tests and tools): the record of a
-/// first run is written, then the given entries on top, each typed by the record's field table.</summary>
+/// first run is written (its first money and respawn count from <c>tuning</c>, see <see cref="PackagedTuning"/>),
+/// then the given entries on top, each typed by the record's field table.</summary>
 public static class RecordSeed
 {
     /// <summary>Applies a JSON object of record entries, e.g. {"data_day_index": 45, "data_energy[0]": 3}.
@@ -24,6 +25,18 @@ public static class RecordSeed
         main.SaveData(store, quiet);
         foreach (var (field, element, value) in entries) field.Store(store, element, value);
         store.Flush();
+    }
+
+    /// <summary>The packaged default tables in <paramref name="tablesFolder"/> (the "def" file), read as a download is:
+    /// the first money and respawn count a first run starts from.</summary>
+    /// <exception cref="FormatException">The file is not a valid table file.</exception>
+    public static DataCode PackagedTuning(string tablesFolder)
+    {
+        var data = new DataCode();
+        string file = Path.Combine(tablesFolder, DesignTableLayout.FilePrefix + GACode.DefaultConfigName + ".json");
+        try { DesignTableReader.Fill(data, File.ReadAllText(file).Replace("\\", "")); }
+        catch (FormatException e) { throw new FormatException($"{file}: {e.Message}", e); }
+        return data;
     }
 
     static List<(RecordField Field, int Element, double Value)> Parse(string json)

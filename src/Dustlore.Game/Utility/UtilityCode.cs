@@ -49,7 +49,8 @@ public sealed partial class UtilityCode : Behaviour
         }
     }
 
-    public string Num2Str(int num) => Num2Str(num, CultureInfo.CurrentCulture);
+    /// <summary>Gauge text in the device's number format.</summary>
+    public string Num2Str(int num) => Num2Str(num, Runtime.GetService<DeviceNumberFormat>()?.Culture ?? CultureInfo.InvariantCulture);
 
     /// <summary>Gauge text: the plain number below 1000, thousands with two decimals and "K" up to 999999, millions with
     /// "M" up to 999999999, and the empty text above. 999999 reads "1,000.00K" under an English format.</summary>

@@ -24,7 +24,7 @@ public class DesktopAdsMediationTests
         ads.RewardedAdLoaded += (_, _) => seen.Add("loaded");
         ads.RewardedAdLoadFailed += (_, e) => seen.Add("load failed " + e.Code);
         ads.RewardedAdDisplayed += (_, _) => seen.Add("displayed");
-        ads.RewardedAdRevenuePaid += (_, i) => seen.Add("revenue " + i.Revenue);
+        ads.RewardedAdRevenuePaid += (_, i) => seen.Add("revenue " + i.Revenue.ToString(System.Globalization.CultureInfo.InvariantCulture));
         ads.RewardedAdReceivedReward += (_, _, _) => seen.Add("reward");
         ads.RewardedAdHidden += (_, _) => seen.Add("hidden");
         ads.RewardedAdDisplayFailed += (_, e, _) => seen.Add("display failed");
