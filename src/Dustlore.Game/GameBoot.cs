@@ -39,6 +39,7 @@ public static class GameBoot
             scenes.Register(NextDayScene.NameOf(number), scene => NextDayScene.Build(scene, number));
         }
         runtime.Diagnostics.Register(DiagnosticsSection, () => Describe(runtime));
+        runtime.Diagnostics.Register(VessinDiagnosticsSection, () => VessinCode.Describe(runtime));
     }
 
     /// <summary>The loading scene's state, its error window and the download's status, for a developer's dump.</summary>
@@ -59,6 +60,9 @@ public static class GameBoot
 
     /// <summary>The name of the dump section that tells where the start-up chain stands.</summary>
     public const string DiagnosticsSection = "flow";
+
+    /// <summary>The name of the dump section that tells where the back end's start-up chain stands.</summary>
+    public const string VessinDiagnosticsSection = "vessin";
 
     /// <summary>Opens the launcher scene now; call once, after <see cref="Register"/>.</summary>
     public static void Start(Runtime runtime)

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Dustlore.Engine;
+using Vessin.Scriptable;
 
 namespace Dustlore.Game;
 
@@ -8,6 +9,13 @@ public sealed class GameBootOptions
 {
     /// <summary>Base URL of the data host the design tables come from (see <see cref="DataHostPolicy"/>).</summary>
     public string DataHost { get; init; } = "";
+
+    /// <summary>The back end's address and credentials, and those of its development variant; an empty address is
+    /// refused at send time, so a host that wants the back end sets one.</summary>
+    public VessinAppInfo BackendAppInfo { get; init; } = new();
+    public VessinAppInfo BackendDevAppInfo { get; init; } = new();
+    /// <summary>Makes the client use <see cref="BackendDevAppInfo"/> and show its "DEV" badge.</summary>
+    public bool BackendDevelopment { get; init; }
 
     /// <summary>The app's version text, reported on the first launch.</summary>
     public string AppVersion { get; init; } = DefaultAppVersion;

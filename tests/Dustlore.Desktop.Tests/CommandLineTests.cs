@@ -49,13 +49,16 @@ public class CommandLineTests
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("--level expects a day from 1 to 46, got '47'", "--level", "47")]
     [InlineData("--level expects a day from 1 to 46, got '../day1'", "--level", "../day1")]
-    [InlineData("--scene expects PlayerPreview, PlayerPlayground or ConsentPreview, got 'game'", "--scene", "game")]
+    [InlineData("--scene expects PlayerPreview, PlayerPlayground, ConsentPreview or Prototypes, got 'game'", "--scene", "game")]
     [InlineData("--data-dir needs a value", "--data-dir=")]
     [InlineData("--set: unknown setting 'colour'", "--set", "colour=red")]
     [InlineData("--set: expected KEY=VALUE, got 'language'", "--set", "language")]
     [InlineData("--set: bad value 'maybe' for setting 'network'", "--set", "network=maybe")]
     [InlineData("--set: bad value 'ftp://host/' for setting 'backend_url'", "--set", "backend_url=ftp://host/")]
     [InlineData("--set: bad value 'English' for setting 'language'", "--set", "language=English")]
+    [InlineData("--set: bad value for setting 'backend_app_secret': expected at most 256", "--set", "backend_app_secret=top secret")]
+    [InlineData("--set: bad value for setting 'backend_dev_app_key': expected at most 256", "--set", "backend_dev_app_key=k\u00e9y")]
+    [InlineData("--set: bad value '2' for setting 'backend_development'", "--set", "backend_development=2")]
     [InlineData("--set: bad value 'xx-Klingon' for setting 'number_format'", "--set", "number_format=xx-Klingon")]
     public void Bad_usage_is_refused_with_a_message_that_names_the_problem(string message, params string[] args)
     {

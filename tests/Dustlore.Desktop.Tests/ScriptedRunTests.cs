@@ -5,6 +5,7 @@ using Dustlore.Testing;
 namespace Dustlore.Desktop.Tests;
 
 /// <summary>Input scripts played by the headless loop: waits, the rewarded video, suspend, resume and quit.</summary>
+[Collection(WholeRuns.Name)]
 public class ScriptedRunTests
 {
     const float Frame = HeadlessLoop.Step;

@@ -23,18 +23,7 @@ public class WindowTests
         var image = Raylib.LoadImage(second);
         try
         {
-            Assert.Equal((WindowLoop.DefaultWidth, WindowLoop.DefaultHeight), (image.Width, image.Height));
-            var counts = new Dictionary<uint, int>();
-            for (int y = 0; y < image.Height; y += 4)
-                for (int x = 0; x < image.Width; x += 4)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    uint key = (uint)(c.R >> 3 << 10 | c.G >> 3 << 5 | c.B >> 3);
-                    counts[key] = counts.GetValueOrDefault(key) + 1;
-                }
-            int samples = counts.Values.Sum();
-            Assert.True(counts.Count >= 12, $"only {counts.Count} distinct colours");
-            Assert.True(counts.Values.Max() < samples * 0.8, "one colour covers most of the picture");
+            AssertNotBlank(image);
 
             // The demo's own camera says where each prop is on screen; the picture must agree.
             var (redBox, yellowBall, blueDrum) = (PixelOf(image, "Red Box"), PixelOf(image, "Yellow Ball"), PixelOf(image, "Blue Drum"));
@@ -132,6 +121,39 @@ public class WindowTests
             }
         }
         finally { Raylib.UnloadImage(image); }
+    }
+
+    [DisplayFact]
+    public void The_prototype_scene_renders_to_non_blank_screenshots()
+    {
+        using var dir = new TempFolder();
+        var (code, output) = Display.RunGame(TimeSpan.FromSeconds(90),
+            "--scene", "Prototypes", "--seconds", "1", "--screenshot", dir.File("shots"), "--every", "0.5", "--data-dir", dir.File("data"));
+        Assert.True(code == 0, $"exit code {code}: {output}");
+        foreach (var shot in new[] { "shots/frame_0001.png", "shots/frame_0002.png" })
+        {
+            Assert.True(File.Exists(dir.File(shot)), output);
+            var image = Raylib.LoadImage(dir.File(shot));
+            try { AssertNotBlank(image); }
+            finally { Raylib.UnloadImage(image); }
+        }
+    }
+
+    /// <summary>A full-size picture with many colours, none of them covering most of it.</summary>
+    static void AssertNotBlank(Image image)
+    {
+        Assert.Equal((WindowLoop.DefaultWidth, WindowLoop.DefaultHeight), (image.Width, image.Height));
+        var counts = new Dictionary<uint, int>();
+        for (int y = 0; y < image.Height; y += 4)
+            for (int x = 0; x < image.Width; x += 4)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                uint key = (uint)(c.R >> 3 << 10 | c.G >> 3 << 5 | c.B >> 3);
+                counts[key] = counts.GetValueOrDefault(key) + 1;
+            }
+        int samples = counts.Values.Sum();
+        Assert.True(counts.Count >= 12, $"only {counts.Count} distinct colours");
+        Assert.True(counts.Values.Max() < samples * 0.8, "one colour covers most of the picture");
     }
 
     /// <summary>The screenshot's colour at the screen point of the named demo object's centre.</summary>

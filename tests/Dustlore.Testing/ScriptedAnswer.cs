@@ -15,6 +15,9 @@ public sealed record ScriptedAnswer
     /// <summary>Reads the request and never answers; the connection stays open until the client or the server ends it.</summary>
     public bool Silent { get; init; }
 
+    /// <summary>Sends the body without a Content-Length, in chunks.</summary>
+    public bool Chunked { get; init; }
+
     /// <summary>Reads the request and closes the connection without an answer.</summary>
     public bool Dropped { get; init; }
 

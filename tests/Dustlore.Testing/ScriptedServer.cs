@@ -90,7 +90,7 @@ public sealed class ScriptedServer : IDisposable
         foreach (var (name, value) in answer.Headers) response.Headers[name] = value;
         byte[] body = Encoding.UTF8.GetBytes(answer.Body);
         response.ContentType = answer.ContentType;
-        response.ContentLength = body.Length;
+        if (!answer.Chunked) response.ContentLength = body.Length;
         await response.Body.WriteAsync(body, context.RequestAborted);
         await response.CompleteAsync();
         Interlocked.Increment(ref answered);

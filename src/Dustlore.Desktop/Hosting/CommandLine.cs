@@ -1,5 +1,6 @@
 using System.Globalization;
 using Dustlore.Game;
+using Dustlore.Game.Prototypes;
 
 namespace Dustlore.Desktop;
 
@@ -20,9 +21,10 @@ public static class CommandLine
           --screenshot DIR     write DIR/frame_0001.png, ... while running (needs a window)
           --every S            seconds between screenshots (default 1)
           --demo               development: open the engine demo scene instead of the game
-          --scene NAME         development: open a developer scene: PlayerPreview (the 15 looks side by side)
-                               or PlayerPlayground (a walled room to steer the character in)
-                               or ConsentPreview (the launch's consent decision and its dialog, no tools)
+          --scene NAME         development: open a developer scene: PlayerPreview (the 15 looks side by side),
+                               PlayerPlayground (a walled room to steer the character in), ConsentPreview
+                               (the launch's consent decision and its dialog, no tools) or Prototypes
+                               (a vacuum puck among the prototype and small behaviours)
           --level N            development: open level N (1-46) with a camera and a light instead of the game
           --seed FILE          development: write a JSON object of player-record entries into a
                                data folder that has no record yet, e.g. {"data_day_index": 45}
@@ -90,9 +92,9 @@ public static class CommandLine
     }
 
     static string DevScene(string name) =>
-        name is PlayerPreview.SceneName or PlayerPreview.PlaygroundName or ConsentPreview.SceneName
+        name is PlayerPreview.SceneName or PlayerPreview.PlaygroundName or ConsentPreview.SceneName or PrototypeScene.SceneName
             ? name
-            : throw new UsageException($"--scene expects {PlayerPreview.SceneName}, {PlayerPreview.PlaygroundName} or {ConsentPreview.SceneName}, got '{name}'");
+            : throw new UsageException($"--scene expects {PlayerPreview.SceneName}, {PlayerPreview.PlaygroundName}, {ConsentPreview.SceneName} or {PrototypeScene.SceneName}, got '{name}'");
 
     static int LevelDay(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int day) && day is >= 1 and <= 46

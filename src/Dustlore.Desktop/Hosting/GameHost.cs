@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Dustlore.Desktop.Backend;
 using Dustlore.Engine;
 using Dustlore.Game;
+using Dustlore.Game.Prototypes;
 using Dustlore.Hosting;
 using Dustlore.Platform;
 
@@ -20,10 +22,12 @@ public static class GameHost
             : options.Demo ? RegisterDemo
             : RegisterScenes);
 
-    static string RegisterDevScene(Runtime runtime, string name)
+    /// <summary>Registers the developer scenes and returns <paramref name="name"/>, the one to open.</summary>
+    public static string RegisterDevScene(Runtime runtime, string name)
     {
         PlayerPreview.Register(runtime);
         ConsentPreview.Register(runtime);
+        PrototypeScene.Register(runtime);
         return name;
     }
 
@@ -108,11 +112,14 @@ public static class GameHost
         runtime.Log.Info($"[Host] data folder {dataFolder}, log {log.Path}");
         DesktopPlatform platform;
         StaticFileServer? tables = null;
+        BackendSetup? backend = null;
         TrackingEndpoint? tracking = null;
         try
         {
             var dataHost = ResolveDataHost(runtime, options.Settings, out tables);
             runtime.RegisterService(dataHost);
+            backend = BackendSetup.Resolve(options.Settings, dataFolder, runtime.Log);
+            runtime.RegisterService(backend);
             runtime.RegisterService(ResolveTracking(runtime, options.Settings, out tracking));
             platform = DesktopPlatform.Register(runtime, PlatformOptions(options.Settings, dataHost));
             if (options.SeedFile != null) RecordSeed.Apply(runtime.Prefs, File.ReadAllText(options.SeedFile), RecordSeed.PackagedTuning(ContentPaths.Tables));
@@ -121,6 +128,7 @@ public static class GameHost
         catch (Exception e) when (e is FormatException or InvalidOperationException or IOException or UnauthorizedAccessException or ArgumentException)
         {
             log.Write(LogLevel.Error, $"dustlore: {e.Message}");
+            backend?.Dispose();
             tables?.Dispose();
             tracking?.Dispose();
             runtime.Dispose();
@@ -151,6 +159,7 @@ public static class GameHost
         int errors = runtime.ErrorCount;
         if (errors > 0) runtime.Log.Error($"[Host] {errors} unhandled error(s) were logged during the run");
         runtime.Dispose();
+        backend?.Dispose();
         tables?.Dispose();
         tracking?.Dispose();
         return escaped || errors > 0 ? 1 : 0;
@@ -159,10 +168,14 @@ public static class GameHost
     /// <summary>Registers every scene of the game and returns the one to open first.</summary>
     public static string RegisterScenes(Runtime runtime)
     {
+        var backend = runtime.GetService<BackendSetup>();
         GameBoot.Register(runtime, new GameBootOptions
         {
             DataHost = runtime.Service<DataHost>().Url,
             DeveloperInfo = runtime.GetService<PrivacyTrackingDeveloperInfo>(),
+            BackendAppInfo = backend?.AppInfo ?? new(),
+            BackendDevAppInfo = backend?.DevAppInfo ?? new(),
+            BackendDevelopment = backend?.Development ?? false,
         });
         return SceneNames.Launcher;
     }

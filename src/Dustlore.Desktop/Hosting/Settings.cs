@@ -14,6 +14,13 @@ public sealed partial class Settings
     public const string NetworkKey = "network";
     public const string ConfigNameKey = "config_name";
     public const string AdsKey = "ads";
+    public const string BackendAppKeyKey = "backend_app_key";
+    public const string BackendAppSecretKey = "backend_app_secret";
+    public const string BackendDevUrlKey = "backend_dev_url";
+    public const string BackendDevAppKeyKey = "backend_dev_app_key";
+    public const string BackendDevAppSecretKey = "backend_dev_app_secret";
+    public const string BackendDevelopmentKey = "backend_development";
+    public const string BackendMaintenanceKey = "backend_maintenance";
     public const string NumberFormatKey = "number_format";
     public const string TrackingMessageKey = "tracking_message";
     public const string CmpKey = "cmp";
@@ -35,6 +42,13 @@ public sealed partial class Settings
         new(NumberFormatKey, "", "locale whose number format the game's number texts use, such as de-DE; empty follows the system (LC_ALL, LC_NUMERIC, LANG)", v => v.Length == 0 || v.Length <= 40 && DeviceNumberFormat.CultureOf(v) != null ? null : "expected a locale the system knows, such as en-US, de-DE or ja-JP"),
         new(ConfigNameKey, "", "the remote A/B configuration value the analytics stand-in answers (def, test_1, test_2); empty sends none", v => v.Length <= 32 && v.All(c => char.IsAsciiLetterOrDigit(c) || c == '_') ? null : "expected a short name such as def or test_1"),
         new(AdsKey, "fill", "how the ads stand-in answers rewarded loads: fill, nofill, error or never", v => v is "fill" or "nofill" or "error" or "never" ? null : "expected fill, nofill, error or never"),
+        new(BackendAppKeyKey, "dustlore-app-key", "the app key sent to the back end", Credential, Secret: true),
+        new(BackendAppSecretKey, "dustlore-app-secret", "the app secret sent to the back end", Credential, Secret: true),
+        new(BackendDevUrlKey, "", "base URL of the development back end; empty uses the built-in local host", OptionalHttpUrl),
+        new(BackendDevAppKeyKey, "dustlore-dev-app-key", "the app key sent to the development back end", Credential, Secret: true),
+        new(BackendDevAppSecretKey, "dustlore-dev-app-secret", "the app secret sent to the development back end", Credential, Secret: true),
+        new(BackendDevelopmentKey, "0", "1 makes the back-end client a development build (development back end, DEV badge)", ZeroOrOne),
+        new(BackendMaintenanceKey, "0", "1 puts the built-in back end into maintenance", ZeroOrOne),
         new(CmpKey, "off", "on: the ads SDK's first start shows its consent flow while no consent string is stored; off: it never does",
             v => v is "on" or "off" ? null : "expected on or off"),
         new(NetworkKey, "auto", "auto, online or offline: force what the game sees as network reachability", v => Enum.TryParse<NetworkMode>(v, ignoreCase: true, out _) && !int.TryParse(v, out _) ? null : "expected auto, online or offline"),
@@ -49,6 +63,13 @@ public sealed partial class Settings
     public string NumberFormat => Get(NumberFormatKey);
     public string ConfigName => Get(ConfigNameKey);
     public string Ads => Get(AdsKey);
+    public string BackendAppKey => Get(BackendAppKeyKey);
+    public string BackendAppSecret => Get(BackendAppSecretKey);
+    public string BackendDevUrl => Get(BackendDevUrlKey);
+    public string BackendDevAppKey => Get(BackendDevAppKeyKey);
+    public string BackendDevAppSecret => Get(BackendDevAppSecretKey);
+    public bool BackendDevelopment => Get(BackendDevelopmentKey) == "1";
+    public bool BackendMaintenance => Get(BackendMaintenanceKey) == "1";
     public string TrackingMessage => Get(TrackingMessageKey);
     public bool ConsentFlow => Get(CmpKey) == "on";
     public NetworkMode Network => Enum.Parse<NetworkMode>(Get(NetworkKey), ignoreCase: true);
@@ -63,7 +84,8 @@ public sealed partial class Settings
     public void Set(string key, string value)
     {
         var definition = Find(key) ?? throw new ArgumentException($"unknown setting '{key}'; known settings: {string.Join(", ", Known.Select(k => k.Key))}");
-        if (definition.Validate(value) is string error) throw new ArgumentException($"bad value '{value}' for setting '{key}': {error}");
+        if (definition.Validate(value) is string error)
+            throw new ArgumentException(definition.Secret ? $"bad value for setting '{key}': {error}" : $"bad value '{value}' for setting '{key}': {error}");
         values[key] = value;
     }
 
@@ -83,6 +105,11 @@ public sealed partial class Settings
         value.Length == 0 || Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
             ? null
             : "expected an absolute http:// or https:// URL (or nothing for the default)";
+
+    static string? ZeroOrOne(string value) => value is "0" or "1" ? null : "expected 0 or 1";
+
+    static string? Credential(string value) =>
+        value.Length <= 256 && value.All(c => c > ' ' && c < '\x7f') ? null : "expected at most 256 printable ASCII characters without spaces";
 
     [GeneratedRegex("^[a-z]{2,3}(-[A-Za-z]{2,4})?$")]
     private static partial Regex LanguagePattern();

@@ -31,8 +31,6 @@ internal sealed class BodySolver(PhysicsWorld world)
 
     readonly record struct Impact(Collider Self, Collider Other, Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity);
 
-    static readonly Action<Behaviour, Collision> Enter = static (b, c) => b.OnCollisionEnter(c);
-
     readonly List<Rigidbody> bodies = new();
     readonly List<Rigidbody> active = new();
     readonly List<Collider> candidates = new();
@@ -234,11 +232,7 @@ internal sealed class BodySolver(PhysicsWorld world)
     public void DispatchEvents()
     {
         if (impacts.Count == 0) return;
-        foreach (var i in impacts)
-        {
-            world.Send(i.Self.GameObject, new Collision { Collider = i.Other, Point = i.Point, Normal = i.Normal, RelativeVelocity = i.RelativeVelocity }, Enter);
-            world.Send(i.Other.GameObject, new Collision { Collider = i.Self, Point = i.Point, Normal = -i.Normal, RelativeVelocity = -i.RelativeVelocity }, Enter);
-        }
+        foreach (var i in impacts) world.SendCollisionEnter(i.Self, i.Other, i.Point, i.Normal, i.RelativeVelocity);
         impacts.Clear();
     }
 }

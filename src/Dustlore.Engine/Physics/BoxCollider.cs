@@ -23,42 +23,19 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    internal Vector3 WorldCenter { get; private set; }
-    internal Quaternion WorldRotation { get; private set; } = Quaternion.Identity;
-    internal Vector3 HalfExtents { get; private set; }
+    internal WorldBox Shape { get; private set; } = new(Vector3.Zero, Quaternion.Identity, Vector3.Zero);
 
     internal override Bounds UpdateShape(Matrix4x4 localToWorld)
     {
-        WorldCenter = Vector3.Transform(center, localToWorld);
-        WorldRotation = Transform.Rotation;
-        HalfExtents = Vector3.Abs(size * Transform.LossyScale) * 0.5f;
-        return Geometry.BoxBounds(WorldCenter, WorldRotation, HalfExtents);
+        Shape = new WorldBox(Vector3.Transform(center, localToWorld), Transform.Rotation, Vector3.Abs(size * Transform.LossyScale) * 0.5f);
+        return Shape.Bounds;
     }
 
-    Vector3 ToLocal(Vector3 world) => Vector3.Transform(world - WorldCenter, Quaternion.Conjugate(WorldRotation));
-    Vector3 ToWorld(Vector3 local) => Vector3.Transform(local, WorldRotation) + WorldCenter;
-    Vector3 DirectionToWorld(Vector3 local) => Vector3.Transform(local, WorldRotation);
+    internal override Vector3 ClosestPointCore(Vector3 point) => Shape.ClosestPoint(point);
+    internal override Contact CapsuleContact(Vector3 a, Vector3 b, float r) => Shape.CapsuleContact(a, b, r);
+    internal override Contact BoxContact(WorldBox box) => Shape.BoxContact(box);
+    internal override Contact ContactWith(Collider other) => other.BoxContact(Shape);
 
-    internal override Vector3 ClosestPointCore(Vector3 point)
-    {
-        var local = ToLocal(point);
-        var clamped = Geometry.ClampToBox(local, HalfExtents);
-        return clamped == local ? point : ToWorld(clamped);
-    }
-
-    internal override Contact CapsuleContact(Vector3 a, Vector3 b, float r)
-    {
-        var c = Geometry.CapsuleVersusBox(ToLocal(a), ToLocal(b), r, HalfExtents);
-        c.Normal = DirectionToWorld(c.Normal);
-        c.Point = ToWorld(c.Point);
-        return c;
-    }
-
-    internal override bool RaycastCore(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal)
-    {
-        var dir = Vector3.Transform(direction, Quaternion.Conjugate(WorldRotation));
-        bool hit = Geometry.RayBox(ToLocal(origin), dir, HalfExtents, maxDistance, out distance, out var n);
-        normal = DirectionToWorld(n);
-        return hit;
-    }
+    internal override bool RaycastCore(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal) =>
+        Shape.Raycast(origin, direction, maxDistance, out distance, out normal);
 }

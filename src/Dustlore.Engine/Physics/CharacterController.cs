@@ -5,13 +5,19 @@ namespace Dustlore.Engine;
 /// <summary>An upright capsule moved by <see cref="Move"/>: it is pushed out of colliders that have no rigid body,
 /// slides along walls, climbs slopes up to <see cref="SlopeLimit"/> and ledges up to <see cref="StepOffset"/>, and
 /// stands on floors without sinking or drifting. It ignores triggers, bodies and its own object's children for
-/// movement, but is a collider like any other for triggers. While disabled it can be placed by its transform.</summary>
+/// movement, but is a collider like any other for triggers. A move that starts touching an obstacle raises collision
+/// enter on both objects, once until a move no longer touches it. While disabled it can be placed by its transform.</summary>
 public sealed class CharacterController : CapsuleShapedCollider
 {
     const int MaxIterations = 4;
     const int MaxSubmoves = 64;
 
     readonly List<Collider> obstacles = new();
+    /// <summary>Obstacles the last move touched, the ones this move touches, and the ones it pushed out of.</summary>
+    HashSet<Collider> touching = new(), touched = new();
+    readonly HashSet<Collider> resolved = new();
+    readonly List<(Collider other, Contact contact, Vector3 velocity)> enters = new();
+    bool dispatching;
     Vector3 center;
     float radius = 0.5f;
     float height = 2f;
@@ -78,7 +84,52 @@ public sealed class CharacterController : CapsuleShapedCollider
         float dt = Runtime.Clock.DeltaTime;
         Velocity = dt > 0 ? (position - start) / dt : Vector3.Zero;
         CollisionFlags = flags;
+        FindContactStarts(position + offsetA, position + offsetB, r, dt > 0 ? delta / dt : Vector3.Zero);
+        DispatchEnters();
         return flags;
+    }
+
+    /// <summary>Obstacles pushed out of on the way or within the skin at the end are touched; those the last move did
+    /// not touch are new contacts.</summary>
+    void FindContactStarts(Vector3 a, Vector3 b, float r, Vector3 velocity)
+    {
+        foreach (var o in obstacles)
+        {
+            var contact = o.CapsuleContact(a, b, r + skinWidth);
+            if (contact.Depth <= 0 && !resolved.Contains(o)) continue;
+            touched.Add(o);
+            if (!touching.Contains(o)) enters.Add((o, contact, velocity));
+        }
+        (touching, touched) = (touched, touching);
+        touched.Clear();
+        resolved.Clear();
+    }
+
+    /// <summary>A receiver that moves this controller again adds its enters to the list being sent.</summary>
+    void DispatchEnters()
+    {
+        if (dispatching || enters.Count == 0) return;
+        dispatching = true;
+        try
+        {
+            for (int i = 0; i < enters.Count; i++)
+            {
+                var (other, contact, velocity) = enters[i];
+                Runtime.Physics.SendCollisionEnter(this, other, contact.Point, contact.Normal, -velocity);
+            }
+        }
+        finally
+        {
+            enters.Clear();
+            dispatching = false;
+        }
+    }
+
+    /// <summary>Switched off, it touches nothing: the next contact after switching on is a new one.</summary>
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        touching.Clear();
     }
 
     /// <summary>Pushes the capsule out of every obstacle it overlaps; false when it overlapped none.</summary>
@@ -90,6 +141,7 @@ public sealed class CharacterController : CapsuleShapedCollider
             var contact = o.CapsuleContact(position + offsetA, position + offsetB, r);
             if (contact.Depth <= 1e-5f) continue;
             any = true;
+            resolved.Add(o);
             var n = contact.Normal;
             float foot = position.Y + footOffset;
             bool low = o.Bounds.Max.Y <= foot + stepOffset + 1e-4f;

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Dustlore.Engine;
 
-/// <summary>Base of box, sphere and capsule colliders. A collider takes part in the physics world while it is
+/// <summary>Base of box, sphere, capsule and mesh colliders. A collider takes part in the physics world while it is
 /// enabled on an active object; its world shape follows the object's position, rotation and scale.</summary>
 public abstract class Collider : Component
 {
@@ -105,6 +105,10 @@ public abstract class Collider : Component
         return false;
     }
 
+    /// <summary>Box against this collider's world shape; the normal points towards the box.</summary>
+    internal virtual Contact BoxContact(WorldBox box) =>
+        TryGetSegment(out var a, out var b, out var r) ? box.CapsuleContact(a, b, r).Flipped : throw new NotSupportedException(GetType().Name);
+
     /// <summary>Whether the two volumes overlap with some depth; cheaper than <see cref="ContactWith"/> for two boxes.</summary>
     internal bool Overlaps(Collider other)
     {
@@ -112,24 +116,15 @@ public abstract class Collider : Component
         {
             Refresh();
             box.Refresh();
-            return Geometry.BoxesOverlap(self.WorldCenter, self.WorldRotation, self.HalfExtents, box.WorldCenter, box.WorldRotation, box.HalfExtents);
+            var (a, b) = (self.Shape, box.Shape);
+            return Geometry.BoxesOverlap(a.Center, a.Rotation, a.HalfExtents, b.Center, b.Rotation, b.HalfExtents);
         }
         return ContactWith(other).Depth > 0;
     }
 
     /// <summary>Contact of this collider against <paramref name="other"/>; the normal points from other to this.</summary>
-    internal Contact ContactWith(Collider other)
-    {
-        if (TryGetSegment(out var a, out var b, out var r)) return other.CapsuleContact(a, b, r);
-        if (other.TryGetSegment(out a, out b, out r))
-        {
-            var c = CapsuleContact(a, b, r);
-            return new Contact { Normal = -c.Normal, Point = c.Point, Depth = c.Depth, Deep = c.Deep };
-        }
-        var self = (BoxCollider)this;
-        var box = (BoxCollider)other;
-        return Geometry.BoxVersusBox(self.WorldCenter, self.WorldRotation, self.HalfExtents, box.WorldCenter, box.WorldRotation, box.HalfExtents);
-    }
+    internal virtual Contact ContactWith(Collider other) =>
+        TryGetSegment(out var a, out var b, out var r) ? other.CapsuleContact(a, b, r) : throw new NotSupportedException(GetType().Name);
 
     protected internal override void OnEnable() => Runtime.Physics.Register(this);
     protected internal override void OnDisable() => Runtime.Physics.Unregister(this);

@@ -11,4 +11,10 @@ internal struct Contact
     public float Depth;
     /// <summary>The other shape's core crossed this collider, so the normal is the cheapest way out rather than a surface normal.</summary>
     public bool Deep;
+
+    /// <summary>No contact at all: deeper than any gap.</summary>
+    public static Contact None => new() { Depth = float.NegativeInfinity };
+
+    /// <summary>The same contact seen from the other shape.</summary>
+    public readonly Contact Flipped => new() { Normal = -Normal, Point = Point, Depth = Depth, Deep = Deep };
 }

@@ -126,7 +126,8 @@ internal static class Geometry
             float inv = 1f / dir[i];
             float t1 = (-h[i] - o[i]) * inv, t2 = (h[i] - o[i]) * inv;
             float s = -1;
-            if (t1 > t2) { (t1, t2) = (t2, t1); s = 1; }
+            // A flat box (t1 == t2) faces the ray too.
+            if (t1 > t2 || t1 == t2 && inv < 0) { (t1, t2) = (t2, t1); s = 1; }
             if (t1 > tMin) { tMin = t1; axis = i; sign = s; }
             tMax = MathF.Min(tMax, t2);
             if (tMin > tMax) return false;

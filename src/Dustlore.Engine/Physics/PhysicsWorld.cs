@@ -4,12 +4,15 @@ namespace Dustlore.Engine;
 
 /// <summary>The physics world of a runtime: colliders, bodies, triggers and ray casts. Each frame's <see cref="Step"/>
 /// picks up the colliders that moved (their transforms tell them), simulates the rigid bodies in fixed substeps, then reports collision enters and trigger
-/// leaves and enters to the live behaviours of both objects involved.</summary>
+/// leaves and enters to the live behaviours of both objects involved. Character controllers report their own
+/// collision enters as they move.</summary>
 public sealed class PhysicsWorld
 {
     public const int AllLayers = ~0;
     /// <summary>Side of a broadphase cell in world units; about the size of the game's small props.</summary>
     public const float CellSize = 2f;
+
+    static readonly Action<Behaviour, Collision> CollisionEnter = static (b, c) => b.OnCollisionEnter(c);
 
     readonly Runtime runtime;
     readonly SpatialHash hash = new(CellSize);
@@ -282,6 +285,25 @@ public sealed class PhysicsWorld
         movedRound++;
         bodies.DispatchEvents();
         triggerTracker.DispatchEvents();
+    }
+
+    /// <summary>Collision enter on both objects of a contact that has just begun: <paramref name="normal"/> points from
+    /// <paramref name="other"/> towards <paramref name="self"/>, <paramref name="relativeVelocity"/> is other's velocity
+    /// relative to self. A side without live behaviours gets nothing, and nothing is allocated for it.</summary>
+    internal void SendCollisionEnter(Collider self, Collider other, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
+    {
+        if (Listens(self.GameObject))
+            Send(self.GameObject, new Collision { Collider = other, Point = point, Normal = normal, RelativeVelocity = relativeVelocity }, CollisionEnter);
+        if (Listens(other.GameObject))
+            Send(other.GameObject, new Collision { Collider = self, Point = point, Normal = -normal, RelativeVelocity = -relativeVelocity }, CollisionEnter);
+    }
+
+    static bool Listens(GameObject go)
+    {
+        if (go.IsDestroyed || !go.ActiveInHierarchy) return false;
+        foreach (var component in go.Components)
+            if (component is Behaviour { Live: true }) return true;
+        return false;
     }
 
     /// <summary>Calls <paramref name="call"/> on every live behaviour of a live object; a behaviour switched off

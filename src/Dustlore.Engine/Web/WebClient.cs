@@ -4,6 +4,9 @@ namespace Dustlore.Engine;
 /// made at the first request; each request carries its own time-out.</summary>
 public sealed class WebClient : IDisposable
 {
+    /// <summary>The longest answer a form POST reads; a longer one is cut off and the request fails.</summary>
+    public const int MaxFormAnswerBytes = 1024 * 1024;
+
     readonly Runtime runtime;
     readonly List<WebRequest> active = new();
     readonly SendOrPostCallback watchOwners;
@@ -21,16 +24,17 @@ public sealed class WebClient : IDisposable
 
     /// <summary>Starts a GET; <paramref name="owner"/>, when given, cancels it on destroy.</summary>
     public WebRequest Get(string url, float timeoutSeconds, Component? owner = null) =>
-        Start(url, timeoutSeconds, owner, uri => new HttpRequestMessage(HttpMethod.Get, uri));
+        Start(url, timeoutSeconds, owner, uri => new HttpRequestMessage(HttpMethod.Get, uri), formPost: false);
 
-    /// <summary>Starts a POST of form fields (application/x-www-form-urlencoded).</summary>
+    /// <summary>Starts a POST of form fields (application/x-www-form-urlencoded). Only a 2xx answer of at most
+    /// <see cref="MaxFormAnswerBytes"/> is read; any other ends as <see cref="WebResult.ProtocolError"/> with no text.</summary>
     public WebRequest PostForm(string url, IEnumerable<KeyValuePair<string, string>> fields, float timeoutSeconds, Component? owner = null)
     {
         ArgumentNullException.ThrowIfNull(fields);
         var copy = fields.ToArray();
         foreach (var (key, value) in copy)
             if (key == null || value == null) throw new ArgumentException("Form fields need a non-null name and value.", nameof(fields));
-        return Start(url, timeoutSeconds, owner, uri => new HttpRequestMessage(HttpMethod.Post, uri) { Content = new FormUrlEncodedContent(copy) });
+        return Start(url, timeoutSeconds, owner, uri => new HttpRequestMessage(HttpMethod.Post, uri) { Content = new FormUrlEncodedContent(copy) }, formPost: true);
     }
 
     internal Runtime Runtime => runtime;
@@ -44,7 +48,7 @@ public sealed class WebClient : IDisposable
         http?.Dispose();
     }
 
-    WebRequest Start(string url, float timeoutSeconds, Component? owner, Func<Uri, HttpRequestMessage> makeMessage)
+    WebRequest Start(string url, float timeoutSeconds, Component? owner, Func<Uri, HttpRequestMessage> makeMessage, bool formPost)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         var uri = CheckUrl(url);
@@ -70,7 +74,7 @@ public sealed class WebClient : IDisposable
         // Off the main thread from the first byte: name lookups and connects never stall a frame.
         _ = System.Threading.Tasks.Task.Run(async () =>
         {
-            var outcome = await Send(client, () => makeMessage(uri), timeout, token).ConfigureAwait(false);
+            var outcome = await Send(client, () => makeMessage(uri), timeout, formPost, token).ConfigureAwait(false);
             runtime.Post(() => Deliver(request, outcome));
         });
         return request;
@@ -87,14 +91,16 @@ public sealed class WebClient : IDisposable
     readonly record struct Outcome(WebResult Result, int StatusCode, string Text, string Error);
 
     /// <summary>Never throws: whatever happens becomes an outcome, so every request is delivered and released.</summary>
-    static async Task<Outcome> Send(HttpClient client, Func<HttpRequestMessage> makeMessage, TimeSpan timeout, CancellationToken cancel)
+    static async Task<Outcome> Send(HttpClient client, Func<HttpRequestMessage> makeMessage, TimeSpan timeout, bool formPost, CancellationToken cancel)
     {
         using var timer = new CancellationTokenSource(timeout);
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(timer.Token, cancel);
         try
         {
             using var message = makeMessage();
-            using var response = await client.SendAsync(message, HttpCompletionOption.ResponseContentRead, linked.Token).ConfigureAwait(false);
+            var completion = formPost ? HttpCompletionOption.ResponseHeadersRead : HttpCompletionOption.ResponseContentRead;
+            using var response = await client.SendAsync(message, completion, linked.Token).ConfigureAwait(false);
+            if (formPost) return await ReadFormAnswer(response, linked.Token).ConfigureAwait(false);
             string body = await response.Content.ReadAsStringAsync(linked.Token).ConfigureAwait(false);
             int code = (int)response.StatusCode;
             return code >= 400
@@ -113,6 +119,25 @@ public sealed class WebClient : IDisposable
         {
             return new(WebResult.ConnectionError, 0, "", Describe(e));
         }
+    }
+
+    /// <summary>A form POST's answer: read only when 2xx, and only up to <see cref="MaxFormAnswerBytes"/>.</summary>
+    static async Task<Outcome> ReadFormAnswer(HttpResponseMessage response, CancellationToken cancel)
+    {
+        int code = (int)response.StatusCode;
+        if (code is < 200 or > 299) return new(WebResult.ProtocolError, code, "", $"HTTP {code} {response.ReasonPhrase}".TrimEnd());
+        string tooLong = $"the answer is longer than {MaxFormAnswerBytes} bytes";
+        if (response.Content.Headers.ContentLength > MaxFormAnswerBytes) return new(WebResult.ProtocolError, code, "", tooLong);
+        await using var stream = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        using var body = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(chunk, cancel).ConfigureAwait(false)) > 0)
+        {
+            if (body.Length + read > MaxFormAnswerBytes) return new(WebResult.ProtocolError, code, "", tooLong);
+            body.Write(chunk, 0, read);
+        }
+        return new(WebResult.Success, code, System.Text.Encoding.UTF8.GetString(body.GetBuffer(), 0, (int)body.Length), "");
     }
 
     static string Describe(Exception e) =>

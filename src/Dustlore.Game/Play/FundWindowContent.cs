@@ -5,7 +5,7 @@ using static Dustlore.Game.GameUiStyle;
 
 namespace Dustlore.Game;
 
-/// <summary>The contents of the fund window, built into its content area the first time it is drawn: the header with
+/// <summary>The contents of the fund window, built into its content area with the scene (or on the first draw): the header with
 /// the three track names, the scroll view with the side gauge, its 11 lamps and the 33 step rows, and the window's own
 /// money and ticket counters. Rows are built locked with their claim buttons hidden, so that a row the redraw never
 /// reaches cannot pay.</summary>

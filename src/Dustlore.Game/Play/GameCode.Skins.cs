@@ -139,7 +139,7 @@ public sealed partial class GameCode
         // The focused panel carries the preview in place of its flat picture.
         var portrait = panel.Find(SkinWindowContent.PORTRAIT);
         SetShown(portrait?.Find("figure")?.GameObject, i != focus);
-        if (i == focus && portrait != null && objectUISkinPreview is GameObject preview && preview.Transform.Parent != portrait)
+        if (i == focus && portrait != null && skin_preview is GameObject preview && preview.Transform.Parent != portrait)
         {
             preview.Transform.SetParent(portrait, false);
             preview.Transform.LocalPosition = System.Numerics.Vector3.Zero;
@@ -147,7 +147,7 @@ public sealed partial class GameCode
     }
 
     /// <summary>The skin camera's picture, carried by the focused panel; set by the window's builder.</summary>
-    public GameObject? objectUISkinPreview;
+    public GameObject? skin_preview;
 
     static void ShowWithText(Transform panel, string child, string text, string value)
     {

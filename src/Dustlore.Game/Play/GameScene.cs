@@ -33,6 +33,7 @@ public static class GameScene
         game.objectSkin3D = new GameObject(runtime, "Skin3D");
         GameHud.Build(runtime, game);
         GameWindowRoots.Build(runtime, game);
+        FundWindowContent.Content(game);
         ConsentSettingsButtons.Build(game.WindowRoot(GameWindowId.Config));
         game.objectDemo = parts.Demo?.Invoke(runtime) ?? DemoStandIn(runtime, game);
         PickupTemplates.Assign(game);

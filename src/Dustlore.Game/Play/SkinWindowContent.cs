@@ -14,7 +14,7 @@ public static class SkinWindowContent
 {
     public static readonly Vector2 WindowSize = new(510, 760);
     public const float PITCH = 979f / 7f;
-    public const string PREVIEW = "objectUISkinPreview";
+    public const string PREVIEW = "SkinPreview";
     public const string PORTRAIT = "Portrait";
     static readonly Vector2 PanelSize = new(128, 400);
     const float ViewHeight = 470;
@@ -60,7 +60,7 @@ public static class SkinWindowContent
         var texture = SkinStage.Build(game);
         var preview = UiFactory.Rect(content, PREVIEW, Vector2.Zero, new Vector2(PanelSize.X + 40, PanelSize.X + 40));
         preview.GameObject.AddComponent(new RawImage { Texture = texture, RaycastTarget = false });
-        game.objectUISkinPreview = preview.GameObject;
+        game.skin_preview = preview.GameObject;
 
         var money = GameHud.Counter(content, "objectUISkinMoneyBase", new Vector2(0.5f, 0), new Vector2(-100, 0), new Vector2(176, 52), UiSprites.Money, Money, out _);
         var ticket = GameHud.Counter(content, "objectUISkinTicketBase", new Vector2(0.5f, 0), new Vector2(120, 0), new Vector2(130, 52), UiSprites.Ticket, Ticket, out _);

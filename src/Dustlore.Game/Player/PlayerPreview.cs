@@ -87,7 +87,7 @@ public static class PlayerPreview
                 data.DATA_PLAYER0_TABLE[r * DataCode.PLAYER0_TABLE_ROW + c] = c is 4 or 8 ? (r % 8 == 7 ? "1" : "0") : "0";
     }
 
-    static void Light(Runtime runtime)
+    public static void Light(Runtime runtime)
     {
         var sun = new GameObject(runtime, "Sun");
         sun.Transform.Rotation = Mathx.Euler(55, -35, 0);

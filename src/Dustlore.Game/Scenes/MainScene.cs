@@ -1,4 +1,5 @@
 using Dustlore.Engine;
+using Vessin;
 
 namespace Dustlore.Game;
 
@@ -37,10 +38,33 @@ public static class MainScene
         main.utilityCode ??= utility;
         main.gaCode ??= ga;
         main.mobileNotificationsCode ??= notifications;
+        main.vessinCode ??= BuildVessin(runtime, options, main);
         Service<MaxCode>(runtime, "MaxCode", out bool newMax);
         // The ads SDK's initialised event, which moves on to the loading scene, comes once a run: a later load of
         // this scene (after a service went missing) moves on by itself.
         if (!newMax) runtime.Scenes.LoadScene(SceneNames.Resource);
+    }
+
+    /// <summary>The back-end client's transport, API manager and controller, and the start-up chain that drives them.</summary>
+    static VessinCode BuildVessin(Runtime runtime, GameBootOptions options, MainCode main)
+    {
+        var transport = Service<VessinRequestDataManager>(runtime, nameof(VessinRequestDataManager), out _);
+        var manager = Service<VessinApiManager>(runtime, nameof(VessinApiManager), out _);
+        manager._requestDataManager ??= transport;
+        var controller = Service<VessinController>(runtime, nameof(VessinController), out bool newController);
+        if (newController)
+        {
+            controller._IsDevelopment = options.BackendDevelopment;
+            controller._AppInfoAndroid = options.BackendAppInfo;
+            controller._AppInfoAndroid_Dev = options.BackendDevAppInfo;
+            controller._developmentDisplayObject = VessinDevLabel.Build(runtime);
+        }
+        controller._apiManager ??= manager;
+        var chain = Service<VessinCode>(runtime, nameof(VessinCode), out _);
+        chain.mainCode ??= main;
+        chain.vessinController ??= controller;
+        chain.vessinApiManager ??= manager;
+        return chain;
     }
 
     /// <summary>The kept service object of that name, built (and kept) when there is none.</summary>

@@ -163,4 +163,92 @@ public class CharacterControllerTests
         Assert.Equal(["enter Myself", "exit Myself", "enter Myself"], log.Events);
         Assert.True(cc.Transform.Position.Z < -0.09f, $"not pushed out: {cc.Transform.Position}");
     }
+
+    public enum Bump { Plain, Trigger, Body, IgnoredPair }
+
+    /// <summary>Pushing into a crate for a second, backing off, then pushing in again: two contacts, each reported once
+    /// to both objects, seen from each side; a trigger, a rigid body or an ignored pair is no contact at all.</summary>
+    [Theory]
+    [InlineData(Bump.Plain, 2)]
+    [InlineData(Bump.Trigger, 0)]
+    [InlineData(Bump.Body, 0)]
+    [InlineData(Bump.IgnoredPair, 0)]
+    public void A_move_into_an_obstacle_raises_collision_enter_on_both_once_per_contact(Bump kind, int contacts)
+    {
+        var s = new PhysicsScene();
+        var floor = s.Floor();
+        var crate = s.Box("crate", new Vector3(2, 0.5f, 0), Vector3.One, trigger: kind == Bump.Trigger);
+        if (kind == Bump.Body) crate.GameObject.AddComponent(new Rigidbody { IsKinematic = true });
+        var cc = Character(s, Vector3.Zero);
+        if (kind == Bump.IgnoredPair) s.World.IgnoreCollision(cc, crate);
+        var crateLog = s.Log(crate.GameObject);
+        var ccLog = s.Log(cc.GameObject);
+        var floorLog = s.Log(floor.GameObject);
+
+        Walk(s, cc, new Vector3(3, 0, 0), 60);
+        Walk(s, cc, new Vector3(-3, 0, 0), 20);
+        Walk(s, cc, new Vector3(3, 0, 0), 30);
+
+        Assert.Equal(Enumerable.Repeat("hit Myself", contacts), crateLog.Events.Where(e => e.StartsWith("hit")));
+        Assert.Equal(["hit floor", .. Enumerable.Repeat("hit crate", contacts)], ccLog.Events.Where(e => e.StartsWith("hit")));
+        Assert.Equal(["hit Myself"], floorLog.Events);
+        if (contacts == 0) return;
+        var seenByCrate = crateLog.Collisions[0];
+        var seenByCharacter = ccLog.Collisions[1];
+        Assert.Same(cc, seenByCrate.Collider);
+        Assert.Same(crate, seenByCharacter.Collider);
+        Assert.True(seenByCharacter.Normal.X < -0.99f, $"normal towards the character {seenByCharacter.Normal}");
+        Assert.Equal(-seenByCharacter.Normal, seenByCrate.Normal);
+        Assert.True(seenByCrate.RelativeVelocity.X > 2.9f, $"the character comes at the crate: {seenByCrate.RelativeVelocity}");
+        Assert.Equal(1.5f, seenByCharacter.Point.X, 2);
+    }
+
+    [Fact]
+    public void A_receiver_that_destroys_the_obstacle_or_moves_the_character_again_gets_each_contact_once()
+    {
+        var s = new PhysicsScene();
+        s.Floor();
+        var cc = Character(s, Vector3.Zero);
+        var block = s.Box("block", new Vector3(2, 0.5f, 0), Vector3.One);
+        s.Box("wall", new Vector3(-2, 1, 0), new Vector3(1, 2, 4));
+        var bounce = block.GameObject.AddComponent(new BounceBack(cc));
+        var log = s.Log(cc.GameObject);
+
+        Walk(s, cc, new Vector3(3, 0, 0), 40);
+
+        // The block's receiver moves the character into the wall from inside the first move's dispatch.
+        Assert.Equal(["hit floor", "hit block", "hit wall"], log.Events.Where(e => e.StartsWith("hit")));
+        Assert.Equal(1, bounce.Calls);
+        Assert.True(block.GameObject.IsDestroyed);
+    }
+
+    sealed class BounceBack(CharacterController cc) : Behaviour
+    {
+        public int Calls;
+
+        protected internal override void OnCollisionEnter(Collision collision)
+        {
+            Calls++;
+            cc.Move(new Vector3(-2.5f, 0, 0));
+            Destroy(GameObject);
+        }
+    }
+
+    [Fact]
+    public void A_controller_switched_off_and_on_against_a_wall_starts_a_new_contact()
+    {
+        var s = new PhysicsScene();
+        s.Floor();
+        var wall = s.Box("wall", new Vector3(2, 1, 0), new Vector3(1, 2, 4));
+        var log = s.Log(wall.GameObject);
+        var cc = Character(s, Vector3.Zero);
+
+        Walk(s, cc, new Vector3(3, 0, 0), 40);
+        cc.Enabled = false;
+        s.Step();
+        cc.Enabled = true;
+        Walk(s, cc, new Vector3(3, 0, 0), 10);
+
+        Assert.Equal(["hit Myself", "hit Myself"], log.Events);
+    }
 }

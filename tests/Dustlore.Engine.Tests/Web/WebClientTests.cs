@@ -123,6 +123,29 @@ public class WebClientTests
         Assert.Equal(fields, received.Form);
     }
 
+    public static TheoryData<string, ScriptedAnswer, WebResult, int, string> FormAnswers => new()
+    {
+        { "a 2xx answer", ScriptedAnswer.Text(201, "made"), WebResult.Success, 201, "made" },
+        { "exactly the longest answer", ScriptedAnswer.Text(200, new string('a', WebClient.MaxFormAnswerBytes)), WebResult.Success, 200, new string('a', WebClient.MaxFormAnswerBytes) },
+        { "one byte too long", ScriptedAnswer.Text(200, new string('a', WebClient.MaxFormAnswerBytes + 1)), WebResult.ProtocolError, 200, "" },
+        { "too long without a length", ScriptedAnswer.Text(200, new string('a', 3 * WebClient.MaxFormAnswerBytes)) with { Chunked = true }, WebResult.ProtocolError, 200, "" },
+        { "a server error", ScriptedAnswer.Text(500, "boom"), WebResult.ProtocolError, 500, "" },
+        { "no content", ScriptedAnswer.Text(204, ""), WebResult.Success, 204, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FormAnswers))]
+    public void A_form_post_reads_only_a_2xx_answer_up_to_its_limit(string name, ScriptedAnswer answer, WebResult expected, int status, string text)
+    {
+        _ = name;
+        using var server = new ScriptedServer { Otherwise = answer };
+        var rt = new Runtime();
+        var request = rt.Web.PostForm(server.Url("/form"), [new("a", "1")], 10);
+        StepUntilDone(rt, request);
+        Assert.Equal((expected, status, text), (request.Result, request.StatusCode, request.Text));
+        Assert.Equal(expected == WebResult.Success, request.Error == "");
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -8,7 +8,8 @@ namespace Dustlore.Game.Tests.Flow;
 public class SceneChainTests
 {
     static readonly string[] Services =
-        ["MainCode", "DataCode", "ConnectionCode", "UtilityCode", "SoundCode", "GACode", "FirebaseAnalyticsCode", "MaxCode", "MobileNotificationsCode"];
+        ["MainCode", "DataCode", "ConnectionCode", "UtilityCode", "SoundCode", "GACode", "FirebaseAnalyticsCode", "MaxCode", "MobileNotificationsCode",
+         "VessinRequestDataManager", "VessinApiManager", "VessinController", "VessinCode"];
 
     [Fact]
     public void Launcher_main_resource_game_then_a_day_ends_into_the_next_day_scene_and_back()

@@ -68,35 +68,40 @@ public class WindowRegistryTests
         Assert.Equal(active, f.Myself.active);
     }
 
+    /// <summary>A button on the HUD canvas, where the skin button sits, that opens nothing: what a touch on the HUD reaches.</summary>
+    static GameObject HudProbe(PlayFixture f)
+    {
+        var hud = f.Runtime.Find(GameHud.CANVAS)!.Transform;
+        return UiFactory.Button(hud, "Probe", "", new System.Numerics.Vector2(-218, 150), new System.Numerics.Vector2(80, 80), GameUiStyle.Blue).GameObject;
+    }
+
     [Theory, MemberData(nameof(FullWindows))]
     public void A_full_window_freezes_the_player_and_takes_every_touch(GameWindowId id)
     {
         using var f = new PlayFixture().Playing();
         f.Run(0.5f);
-        var skinButton = f.Game.objectUIButtonSkin!;
-        skinButton.SetActive(true);
-        Assert.True(f.Runtime.Ui.Click(skinButton));
+        var hudButton = HudProbe(f);
+        Assert.True(f.Runtime.Ui.Click(hudButton));
 
         f.Game.OpenWindow(id);
         f.Run(0.4f);
         Assert.False(f.Myself.active);
         Assert.True(f.Game.CheckOpenFullWindow());
         Assert.False(f.Game.CheckOpenHalfWindow());
-        Assert.False(f.Runtime.Ui.Click(skinButton));
+        Assert.False(f.Runtime.Ui.Click(hudButton));
         Assert.DoesNotContain(f.Myself.Calls, c => c.StartsWith("Sift", StringComparison.Ordinal));
 
         f.Game.CloseWindow(id);
         f.Run(0.4f);
         Assert.True(f.Myself.active);
-        Assert.True(f.Runtime.Ui.Click(skinButton));
+        Assert.True(f.Runtime.Ui.Click(hudButton));
     }
 
     [Theory, MemberData(nameof(HalfWindows))]
     public void A_half_window_shifts_the_camera_and_leaves_the_play_area_to_the_finger(GameWindowId id)
     {
         using var f = new PlayFixture().Playing();
-        var skinButton = f.Game.objectUIButtonSkin!;
-        skinButton.SetActive(true);
+        var hudButton = HudProbe(f);
         string shift = id == GameWindowId.Client ? "SiftBig" : "Sift";
 
         f.Game.OpenWindow(id);
@@ -104,7 +109,7 @@ public class WindowRegistryTests
         Assert.True(f.Myself.active);
         Assert.True(f.Game.CheckOpenHalfWindow());
         Assert.False(f.Game.CheckOpenFullWindow());
-        Assert.True(f.Runtime.Ui.Click(skinButton));
+        Assert.True(f.Runtime.Ui.Click(hudButton));
         Assert.Null(f.Runtime.Ui.Raycast(new System.Numerics.Vector2(270, 600)));
         var panel = f.Game.WindowRoot(id)!.Transform.Find(GameWindowRoots.BODY + "/" + GameWindowRoots.WINDOW)!.GameObject;
         Assert.NotNull(f.Runtime.Ui.Raycast(panel.GetComponent<RectTransform>()!.ScreenRect.Center));

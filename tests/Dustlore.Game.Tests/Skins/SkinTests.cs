@@ -69,7 +69,7 @@ public class SkinTests
             string motion = focus is 1 or 13 or 14 ? "STATE_IDLE" : "STATE_WALK";
             Assert.Equal(motion, game.skin_motion);
             Assert.True(game.objectSkin3DChara[focus]!.Parent!.GetComponent<Animator>()!.IsName(motion), "character " + focus + " moves as " + motion);
-            var preview = game.objectUISkinPreview!;
+            var preview = game.skin_preview!;
             Assert.Same(game.objectUISkinPanel[focus]!.Transform.Find(SkinWindowContent.PORTRAIT), preview.Transform.Parent);
         }
 

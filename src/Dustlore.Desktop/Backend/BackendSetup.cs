@@ -1,0 +1,49 @@
+using Dustlore.Engine;
+using Dustlore.Game;
+using Vessin.Scriptable;
+
+namespace Dustlore.Desktop.Backend;
+
+/// <summary>The back-end client's two configurations from the settings, and the built-in stand-in, started when the
+/// configuration the build uses has no address.</summary>
+public sealed class BackendSetup : IDisposable
+{
+    BackendSetup(VessinAppInfo appInfo, VessinAppInfo devAppInfo, bool development, BackendStandIn? standIn)
+    {
+        AppInfo = appInfo;
+        DevAppInfo = devAppInfo;
+        Development = development;
+        StandIn = standIn;
+    }
+
+    public VessinAppInfo AppInfo { get; }
+    public VessinAppInfo DevAppInfo { get; }
+    public bool Development { get; }
+    public BackendStandIn? StandIn { get; }
+
+    /// <summary>Throws <see cref="ArgumentException"/> with a message for the user when an address is outside the host rule.</summary>
+    public static BackendSetup Resolve(Settings settings, string dataFolder, Log log)
+    {
+        Check(Settings.BackendUrlKey, settings.BackendUrl);
+        Check(Settings.BackendDevUrlKey, settings.BackendDevUrl);
+        var release = new VessinAppInfo { BaseApiUrl = settings.BackendUrl, AppKey = settings.BackendAppKey, AppSecret = settings.BackendAppSecret };
+        var dev = new VessinAppInfo { BaseApiUrl = settings.BackendDevUrl, AppKey = settings.BackendDevAppKey, AppSecret = settings.BackendDevAppSecret };
+        var chosen = settings.BackendDevelopment ? dev : release;
+        BackendStandIn? standIn = null;
+        if (chosen.BaseApiUrl.Length == 0)
+        {
+            standIn = new BackendStandIn(dataFolder, chosen.AppKey, chosen.AppSecret, log.Info) { Maintenance = settings.BackendMaintenance };
+            standIn.Start();
+            chosen.BaseApiUrl = standIn.BaseUrl;
+            log.Info($"[Host] back end served at {standIn.BaseUrl}");
+        }
+        return new BackendSetup(release, dev, settings.BackendDevelopment, standIn);
+    }
+
+    static void Check(string key, string url)
+    {
+        if (url.Length > 0 && DataHostPolicy.Check(url) is string reason) throw new ArgumentException($"--set {key}: {reason}");
+    }
+
+    public void Dispose() => StandIn?.Dispose();
+}

@@ -1,0 +1,3 @@
+namespace Vessin;
+
+public readonly record struct FailedResponseData(kVessinApiType Api, int ErrorCode);
