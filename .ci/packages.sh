@@ -2,7 +2,7 @@
 
 # The GL and X11 libraries raylib's window needs, the fonts the game draws text with, and ICU for the
 # device's number format.
-RUNTIME_PACKAGES=(libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 fonts-dejavu-core fonts-droid-fallback libicu72)
+RUNTIME_PACKAGES=(libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 fonts-dejavu-core fonts-droid-fallback fonts-nanum libicu72)
 # A virtual screen for machines without a display.
 XVFB_PACKAGES=(xvfb xauth)
 

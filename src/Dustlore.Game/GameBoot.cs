@@ -40,6 +40,7 @@ public static class GameBoot
         }
         runtime.Diagnostics.Register(DiagnosticsSection, () => Describe(runtime));
         runtime.Diagnostics.Register(VessinDiagnosticsSection, () => VessinCode.Describe(runtime));
+        Vessin.StreamErrors.Install();
     }
 
     /// <summary>The loading scene's state, its error window and the download's status, for a developer's dump.</summary>

@@ -52,6 +52,18 @@ public class BackendRunTests
         Assert.Equal("game", run.scene);
     }
 
+    [Fact]
+    public void A_back_end_file_that_is_not_a_database_stops_the_program_with_a_clear_message_and_is_left_alone()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("backend.sqlite"), "not a database, but someone's data");
+        var console = new StringWriter();
+        int code = GameHost.Run(CommandLine.Parse(["--headless", "--seconds", "1", "--data-dir", dir.Path]), console, GameHost.RegisterScenes);
+        Assert.Equal(CommandLine.UsageExitCode, code);
+        Assert.Contains("cannot open the built-in back end's file", console.ToString());
+        Assert.Equal("not a database, but someone's data", File.ReadAllText(dir.File("backend.sqlite")));
+    }
+
     [Theory]
     [InlineData("backend_url=http://example.com", "backend_url")]
     [InlineData("backend_dev_url=https://user:pw@example.com", "backend_dev_url")]

@@ -1,4 +1,5 @@
 using Dustlore.Engine;
+using Microsoft.Data.Sqlite;
 using Dustlore.Game;
 using Vessin.Scriptable;
 
@@ -32,7 +33,11 @@ public sealed class BackendSetup : IDisposable
         BackendStandIn? standIn = null;
         if (chosen.BaseApiUrl.Length == 0)
         {
-            standIn = new BackendStandIn(dataFolder, chosen.AppKey, chosen.AppSecret, log.Info) { Maintenance = settings.BackendMaintenance };
+            try { standIn = new BackendStandIn(dataFolder, chosen.AppKey, chosen.AppSecret, log.Info) { Maintenance = settings.BackendMaintenance }; }
+            catch (SqliteException e)
+            {
+                throw new IOException($"cannot open the built-in back end's file {Path.Combine(dataFolder, BackendStandIn.FileName)}: {e.Message}", e);
+            }
             standIn.Start();
             chosen.BaseApiUrl = standIn.BaseUrl;
             log.Info($"[Host] back end served at {standIn.BaseUrl}");

@@ -498,6 +498,10 @@ public sealed partial class Runtime : IDisposable
         catch (Exception e) { Report(owner, e); }
     }
 
+    /// <summary>Logs and counts an error that code outside the frame's callbacks caught for the runtime (a stream
+    /// subscriber's, say), as an error inside a callback is.</summary>
+    public void ReportUnhandled(Exception e) => Report(null, e);
+
     void Report(Component? owner, Exception e)
     {
         ErrorCount++;

@@ -27,6 +27,5 @@ public sealed partial class GameCode
         else CloseWindow(id, feedback: true);
     }
 
-    public void PushedButtonUIClient() { }
     public void PushedButtonNextDay() { }
 }

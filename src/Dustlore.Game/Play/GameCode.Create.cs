@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using Dustlore.Engine;
 
@@ -52,7 +53,8 @@ public sealed partial class GameCode
         foreach (var w in GameWindows.All)
             if (w.Flag(this)) open.Add(w.FlagName);
         if (window_client_from_ui_button) open.Add(nameof(window_client_from_ui_button));
-        return new Dictionary<string, object?> { ["state"] = state, ["level"] = level_scene_name, ["openWindows"] = open };
+        var at = objectMyself?.Transform.Position ?? Vector3.Zero;
+        return new Dictionary<string, object?> { ["state"] = state, ["level"] = level_scene_name, ["openWindows"] = open, ["player"] = new[] { at.X, at.Y, at.Z } };
     }
 
     /// <summary>True when creation failed and the scene is on its way back to "main": nothing else runs.</summary>

@@ -8,16 +8,6 @@ namespace Dustlore.Game;
 // and every query answers as an empty level would.
 public sealed partial class GameCode
 {
-    // The windows a grant redraws or closes.
-    public void UpdateUIUpgradeBase(int kind) { }
-    public void UpdateUIClientBase() { }
-
-    // Upgrades, offers of the spots, client and missions.
-    public void HitUpgrade(bool flag) { }
-    public void HitClient(bool flag) { }
-    public void HitAddMessage(string name) { }
-    public void SetClientButton(bool flag) { }
-
     // Day end, lap end and tutorial.
     public void UpdateTuto() { }
     /// <summary>True when tutorial step <paramref name="step"/> is reached.</summary>
@@ -39,6 +29,5 @@ public sealed partial class GameCode
     public void HitCatHome(bool flag) { }
 
     // Settings.
-    public void OffNonTouch() { }
     public void InvokeRetryFinish() { }
 }

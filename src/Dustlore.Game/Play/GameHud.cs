@@ -36,6 +36,7 @@ public static class GameHud
         BuildBottom(root, game);
         WalletHud.Build(root, game);
         FullIndicator.Build(root, game);
+        HintPanels.Build(root, game);
         game.objectUIBoothCover = Cover(root, "objectUIBoothCover", Color.Clear);
         BuildFade(runtime, game);
         return canvas;

@@ -34,6 +34,8 @@ public static class GameScene
         GameHud.Build(runtime, game);
         GameWindowRoots.Build(runtime, game);
         FundWindowContent.Content(game);
+        UpgradeWindow.Build(game);
+        ClientWindow.Build(game);
         ConsentSettingsButtons.Build(game.WindowRoot(GameWindowId.Config));
         game.objectDemo = parts.Demo?.Invoke(runtime) ?? DemoStandIn(runtime, game);
         PickupTemplates.Assign(game);

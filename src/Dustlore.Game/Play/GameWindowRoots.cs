@@ -20,6 +20,9 @@ public static class GameWindowRoots
     /// <summary>The animator's first state: the window closed, without a clip to see.</summary>
     public const string CLOSED_STATE = "STATE_CLOSED";
     public const float HALF_HEIGHT = 400;
+
+    /// <summary>The client window lists up to ten rows under its ticket gauge, so it rises higher than the others.</summary>
+    public const float CLIENT_HEIGHT = 760;
     const float ShowSeconds = 0.25f;
     const float HideSeconds = 0.2f;
     const float SlideSeconds = 0.3f;
@@ -105,18 +108,19 @@ public static class GameWindowRoots
 
     static GameObject BuildHalf(Transform canvas, GameWindow w, GameCode game)
     {
-        var root = UiFactory.Rect(canvas, w.RootName, Vector2.Zero, new Vector2(1, 0), Vector2.Zero, new Vector2(0, HALF_HEIGHT), new Vector2(0.5f, 0)).GameObject;
-        var body = UiFactory.Rect(root.Transform, BODY, Vector2.Zero, new Vector2(1, 1), new Vector2(0, -HALF_HEIGHT), Vector2.Zero, new Vector2(0.5f, 0)).GameObject;
+        float height = w.BigShift ? CLIENT_HEIGHT : HALF_HEIGHT;
+        var root = UiFactory.Rect(canvas, w.RootName, Vector2.Zero, new Vector2(1, 0), Vector2.Zero, new Vector2(0, height), new Vector2(0.5f, 0)).GameObject;
+        var body = UiFactory.Rect(root.Transform, BODY, Vector2.Zero, new Vector2(1, 1), new Vector2(0, -height), Vector2.Zero, new Vector2(0.5f, 0)).GameObject;
         body.AddComponent<UiMotion>();
         var window = UiFactory.AddImage(UiFactory.Fill(body.Transform, WINDOW, 10), UiSprites.Panel, PanelWhite);
-        Decorate(window.Transform, w, game, new Vector2(520, HALF_HEIGHT - 20));
+        Decorate(window.Transform, w, game, new Vector2(520, height - 20));
         body.SetActive(false);
         var clips = root.AddComponent(new ClipPlayer());
         clips.AddClip(new AnimationClip(w.InClip)
             .Active(BODY, (0f, true))
-            .Float(BODY, UiMotion.Y, (0f, -HALF_HEIGHT), (SlideSeconds * 0.75f, 12f), (SlideSeconds, 0f)));
+            .Float(BODY, UiMotion.Y, (0f, -height), (SlideSeconds * 0.75f, 12f), (SlideSeconds, 0f)));
         clips.AddClip(new AnimationClip(w.OutClip)
-            .Float(BODY, UiMotion.Y, (0f, 0f), (HideSeconds, -HALF_HEIGHT))
+            .Float(BODY, UiMotion.Y, (0f, 0f), (HideSeconds, -height))
             .Active(BODY, (0f, true), (HideSeconds, false)));
         return root;
     }

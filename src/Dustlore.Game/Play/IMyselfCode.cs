@@ -35,6 +35,9 @@ public interface IMyselfCode
     /// <paramref name="keepFocus"/> the focus stays set after the move.</summary>
     void SetFocusPosSingle(Vector3 position, float wait, bool keepFocus);
 
+    /// <summary>The 2 s look: the camera rig goes to <paramref name="position"/> in 1 s, holds 2 s and comes back in 1 s.</summary>
+    void SetFocusPos2(Vector3 position);
+
     /// <summary>Rebuilds the gold accessories from the boost fields of the record.</summary>
     void CheckBoost();
 

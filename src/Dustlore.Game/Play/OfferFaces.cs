@@ -17,6 +17,7 @@ public static class OfferFaces
 
     public static readonly Color BluePressed = Color.Hex("#1D5FB0"), TicketPressed = Color.Hex("#6B34A8"), MoneyPressed = Color.Hex("#C99200");
     public static readonly Color OwnedOff = Color.Hex("#AEB4C0"), OwnedOffPressed = Color.Hex("#7E8594");
+    public static readonly Color OrangePressed = Color.Hex("#C4611A");
 
     /// <summary>Builds an offer button named <paramref name="name"/> with its four children, on the video face.</summary>
     public static Transform Build(Transform parent, string name, Vector2 position, Action pushed, float width = 280, string num = "GET")
@@ -63,9 +64,15 @@ public static class OfferFaces
 
     public static void SetIcon(Transform btn, Sprite icon, Color face, Color pressed)
     {
+        Paint(btn, face, pressed);
+        if (btn.Find(ICON)?.GameObject.GetComponent<Image>() is Image i) i.Sprite = icon;
+    }
+
+    /// <summary>The button's colour and its lip's, leaving its children as they are.</summary>
+    public static void Paint(Transform btn, Color face, Color pressed)
+    {
         if (btn.GameObject.GetComponent<Image>() is Image image) image.Color = face;
         if (btn.Find(PRESSED)?.GameObject.GetComponent<Image>() is Image p) p.Color = pressed;
-        if (btn.Find(ICON)?.GameObject.GetComponent<Image>() is Image i) i.Sprite = icon;
     }
 
     /// <summary>Nothing to pay: icon and num hidden, text_free shown (with <paramref name="text"/> when given).</summary>

@@ -101,9 +101,9 @@ public static class PrototypeModels
     {
         var go = new GameObject(runtime, name + " Name");
         go.Transform.Position = position;
-        var plate = Box(go.Transform, "Plate", Vector3.Zero, new Vector3(1.5f, 0.5f, 0.06f), Color.White).Transform;
+        var plate = Box(go.Transform, "Plate", Vector3.Zero, new Vector3(1.9f, 0.75f, 0.06f), Color.White).Transform;
         var text = Node(plate, "Name", new Vector3(0, 0, -0.05f)).GameObject;
-        text.AddComponent(new WorldText { Text = name, Size = 0.36f, Color = Ink });
+        text.AddComponent(new WorldText { Text = name, Size = 0.56f, Color = Ink });
         return go.AddComponent(new OperationName { nameText = text });
     }
 
@@ -129,10 +129,10 @@ public static class PrototypeModels
     {
         var go = new GameObject(runtime, "Sign " + text);
         go.Transform.Position = position;
-        Drum(go.Transform, "Post", new Vector3(0, 0.7f, 0), 0.12f, 1.4f, Color.Hex("#8d6e63"));
-        var board = Node(go.Transform, "Board", new Vector3(0, 1.55f, 0));
-        Box(board, "Face", Vector3.Zero, new Vector3(1.9f, 0.6f, 0.08f), color);
-        Node(board, "Text", new Vector3(0, 0, -0.06f)).GameObject.AddComponent(new WorldText { Text = text, Size = 0.34f, Color = Color.White });
+        Drum(go.Transform, "Post", new Vector3(0, 0.75f, 0), 0.12f, 1.5f, Color.Hex("#8d6e63"));
+        var board = Node(go.Transform, "Board", new Vector3(0, 1.7f, 0));
+        Box(board, "Face", Vector3.Zero, new Vector3(2.3f, 0.8f, 0.08f), color);
+        Node(board, "Text", new Vector3(0, 0, -0.06f)).GameObject.AddComponent(new WorldText { Text = text, Size = 0.56f, Color = Color.White });
         board.GameObject.AddComponent<BillboardCode>();
         return go;
     }

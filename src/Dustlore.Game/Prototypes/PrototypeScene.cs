@@ -62,8 +62,8 @@ public static class PrototypeScene
         PrototypeModels.Figure(runtime, figure);
         PrototypeModels.NamePlate(runtime, figure + new Vector3(0, 3f, 0), "Wavy");
         PrototypeModels.Turntable(runtime, new Vector3(-4, 0, 7));
-        PrototypeModels.Sign(runtime, new Vector3(-4.9f, 0, -5.5f), "Dust", Color.Hex("#2FBF62"));
-        PrototypeModels.Sign(runtime, new Vector3(5.2f, 0, 3), "Bump!", Color.Hex("#FF8A2A"));
+        PrototypeModels.Sign(runtime, new Vector3(-4.6f, 0, -5.5f), "Dust", Color.Hex("#2FBF62"));
+        PrototypeModels.Sign(runtime, new Vector3(4.9f, 0, 3), "Bump!", Color.Hex("#FF8A2A"));
 
         var swipe = new GameObject(runtime, "SwipeAngle").AddComponent<SwipeAngleCode>();
         PrototypeHud.Build(runtime, swipe, shaker, dust.ToArray(), blocks, wanderers);

@@ -12,7 +12,8 @@ sealed class FlowFixture : IDisposable
     public const float Frame = 1f / 60f;
 
     public FlowFixture(string dataHost = "", string? dataDirectory = null, IReadOnlyDictionary<string, string>? remoteConfigs = null,
-        float? remoteReadySeconds = 0f, float adsInitializeSeconds = 0f, string locale = "en_US.UTF-8", ManualTime? time = null)
+        float? remoteReadySeconds = 0f, float adsInitializeSeconds = 0f, string locale = "en_US.UTF-8", ManualTime? time = null,
+        global::Vessin.Scriptable.VessinAppInfo? backend = null, bool backendDevelopment = false)
     {
         DataDirectory = dataDirectory ?? TempFolder.Create();
         Runtime = new Runtime(new RuntimeOptions { DataDirectory = DataDirectory, RandomSeed = 7 });
@@ -37,6 +38,9 @@ sealed class FlowFixture : IDisposable
             DataHost = dataHost,
             AppVersion = AppVersion,
             StartMoney = StartMoney,
+            BackendAppInfo = backend ?? new(),
+            BackendDevAppInfo = backend ?? new(),
+            BackendDevelopment = backendDevelopment,
             LazyInitializeTrackingTools = _ =>
             {
                 TrackingToolStarts++;

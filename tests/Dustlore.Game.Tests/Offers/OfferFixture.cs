@@ -13,9 +13,9 @@ sealed class OfferFixture : IDisposable
     public readonly FakeAdsMediation Ads;
     public readonly FakeGameAnalytics Analytics;
 
-    public OfferFixture(bool videoLoaded, Action<MainCode>? record = null)
+    public OfferFixture(bool videoLoaded, Action<MainCode>? record = null, bool withSound = false)
     {
-        Play = new PlayFixture(record: record);
+        Play = new PlayFixture(record: record, withSound: withSound);
         var runtime = Play.Runtime;
         Ads = new FakeAdsMediation(runtime) { DefaultLoad = videoLoaded ? AdLoadOutcome.Fill : AdLoadOutcome.NoFill };
         Analytics = new FakeGameAnalytics(runtime);

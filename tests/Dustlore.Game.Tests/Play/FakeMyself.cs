@@ -30,6 +30,8 @@ sealed class FakeMyself : Behaviour, IMyselfCode
         if (FocusFailures-- > 0) throw new InvalidOperationException("the camera rig is not ready");
     }
 
+    public void SetFocusPos2(Vector3 position) => Calls.Add($"Look {position.X:0.##},{position.Z:0.##}");
+
     public bool roomba_mode { get; set; }
     public int range_index { get; set; }
     public int chaser_count { get; set; }

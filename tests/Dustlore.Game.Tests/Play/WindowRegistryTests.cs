@@ -68,11 +68,15 @@ public class WindowRegistryTests
         Assert.Equal(active, f.Myself.active);
     }
 
-    /// <summary>A button on the HUD canvas, where the skin button sits, that opens nothing: what a touch on the HUD reaches.</summary>
-    static GameObject HudProbe(PlayFixture f)
+    /// <summary>Where the skin button sits, from the middle of the HUD canvas.</summary>
+    static readonly System.Numerics.Vector2 SkinButtonPlace = new(-218, 150);
+
+    /// <summary>A button on the HUD canvas that opens nothing, at <paramref name="place"/> from its middle (by default
+    /// where the skin button sits): what a touch on the HUD there reaches.</summary>
+    static GameObject HudProbe(PlayFixture f, System.Numerics.Vector2? place = null)
     {
         var hud = f.Runtime.Find(GameHud.CANVAS)!.Transform;
-        return UiFactory.Button(hud, "Probe", "", new System.Numerics.Vector2(-218, 150), new System.Numerics.Vector2(80, 80), GameUiStyle.Blue).GameObject;
+        return UiFactory.Button(hud, "Probe", "", place ?? SkinButtonPlace, new System.Numerics.Vector2(70, 70), GameUiStyle.Blue).GameObject;
     }
 
     [Theory, MemberData(nameof(FullWindows))]
@@ -101,18 +105,21 @@ public class WindowRegistryTests
     public void A_half_window_shifts_the_camera_and_leaves_the_play_area_to_the_finger(GameWindowId id)
     {
         using var f = new PlayFixture().Playing();
-        var hudButton = HudProbe(f);
-        string shift = id == GameWindowId.Client ? "SiftBig" : "Sift";
+        // The client window lists ten rows, so it rises higher than the others over the side buttons; the play area
+        // and the top bar's buttons lie above it.
+        bool tall = id == GameWindowId.Client;
+        var hudButton = HudProbe(f, tall ? new System.Numerics.Vector2(218, 298) : SkinButtonPlace);
+        string shift = tall ? "SiftBig" : "Sift";
 
         f.Game.OpenWindow(id);
         f.Run(0.4f);
         Assert.True(f.Myself.active);
         Assert.True(f.Game.CheckOpenHalfWindow());
         Assert.False(f.Game.CheckOpenFullWindow());
-        Assert.True(f.Runtime.Ui.Click(hudButton));
-        Assert.Null(f.Runtime.Ui.Raycast(new System.Numerics.Vector2(270, 600)));
+        Assert.Null(f.Runtime.Ui.Raycast(new System.Numerics.Vector2(270, tall ? 790 : 600)));
         var panel = f.Game.WindowRoot(id)!.Transform.Find(GameWindowRoots.BODY + "/" + GameWindowRoots.WINDOW)!.GameObject;
         Assert.NotNull(f.Runtime.Ui.Raycast(panel.GetComponent<RectTransform>()!.ScreenRect.Center));
+        Assert.True(f.Runtime.Ui.Click(hudButton));
 
         f.Game.CloseWindow(id);
         Assert.Equal([shift + " 0", shift + " 1"], f.Myself.Calls.Where(c => c.StartsWith("Sift", StringComparison.Ordinal)));

@@ -1,4 +1,5 @@
 using Dustlore.Engine;
+using R3;
 using Vessin;
 using Vessin.Store;
 
@@ -82,6 +83,21 @@ public sealed class VessinApiManagerTests
         Assert.Equal(appInfoTaken ? ("7", "at") : ("", ""), (client.Access.AppId, client.Access.AppToken));
         Assert.Equal(c.Events.Contains("UserInfo") ? "u-1" : c.Events.Contains("UserRegister") ? "u-1" : null, client.User.UserId);
         Assert.DoesNotContain(client.Lines, l => l.Contains("token", StringComparison.OrdinalIgnoreCase) || l.Contains("Dustlore"));
+    }
+
+    [Fact]
+    public void A_subscriber_that_throws_is_reported_as_an_unhandled_error_and_the_answer_still_finishes()
+    {
+        StreamErrors.Install();
+        using var client = new VessinClient("http://127.0.0.1:1").SetUp();
+        using var _ = client.Manager.ObservableOnMaintenance.Subscribe(_ => throw new InvalidOperationException("subscriber broke"));
+
+        client.Do(() => client.Manager.OnRequestResult(new RequestResultData(0, """{"error_code":0,"data":{"is_maintenance":0}}""", kVessinApiType.Maintenance)));
+
+        Assert.Equal(1, client.Runtime.ErrorCount);
+        Assert.Contains(client.Lines, l => l.Contains("subscriber broke"));
+        Assert.True(client.Manager.finish);
+        Assert.Contains("Success:Maintenance", client.Events);
     }
 
     [Fact]
