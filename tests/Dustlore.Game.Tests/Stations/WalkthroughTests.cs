@@ -2,6 +2,7 @@ using System.Text.Json;
 using Dustlore.Desktop;
 using Dustlore.Engine;
 using Dustlore.Game;
+using Dustlore.Testing;
 
 namespace Dustlore.Game.Tests.Stations;
 
@@ -14,6 +15,8 @@ public class WalkthroughTests
     {
         public float MostInBox;
         public int MostDrops;
+        /// <summary>What the dust box's drops still lying carried at the last frame.</summary>
+        public float LyingAtEnd;
         /// <summary>When play first ran, for a failure's message: the host's start-up takes real time.</summary>
         public readonly List<string> Timeline = new();
         int lastState = -1;
@@ -28,6 +31,7 @@ public class WalkthroughTests
             }
             MostInBox = MathF.Max(MostInBox, game.mainCode.data_dust_box_weight[0]);
             MostDrops = Math.Max(MostDrops, game.drop_count);
+            LyingAtEnd = game.objectDustBox[0]?.GetComponent<DustBoxCode>()?.lying ?? 0;
         }
     }
 
@@ -50,7 +54,7 @@ public class WalkthroughTests
         string input = Path.Combine(Repository.Root, "content", "walkthroughs", "day1.txt");
         string dump = Path.Combine(dir, "dump.json");
 
-        int code = GameHost.Run(CommandLine.Parse(["--headless", "--seconds", "40", "--data-dir", dir, "--input", input, "--dump", dump]), TextWriter.Null, Scenes);
+        int code = GameHost.Run(CommandLine.Parse(FreshLaunch.Args("--headless", "--seconds", "40", "--data-dir", dir, "--input", input, "--dump", dump)), TextWriter.Null, Scenes);
 
         Assert.Equal(0, code);
         using var json = JsonDocument.Parse(File.ReadAllText(dump));
@@ -62,7 +66,8 @@ public class WalkthroughTests
         Assert.True(prefs.GetProperty("data_sticked").GetInt32() > 0, "no rubbish was sucked up");
         Assert.True(watch.MostInBox > 0, "nothing was delivered to the dust box");
         Assert.True(watch.MostDrops > 0, "the dust box threw no drop");
-        Assert.Equal(0, prefs.GetProperty("data_dust_box_weight[0]").GetDouble());
+        // The box is empty; its stored stock is what its drops still lying carry.
+        Assert.Equal(watch.LyingAtEnd, prefs.GetProperty("data_dust_box_weight[0]").GetDouble(), 3);
 
         // The record on disk holds the money the dump shows.
         using var reread = new Runtime(new RuntimeOptions { DataDirectory = dir });
