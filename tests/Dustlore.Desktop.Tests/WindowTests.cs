@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustlore.Engine;
+using Dustlore.Testing;
 using Raylib_cs;
 
 namespace Dustlore.Desktop.Tests;
@@ -101,8 +102,8 @@ public class WindowTests
             {"t":0.0,"wait":"objectUI/objectUIButtonSkin","timeout":60}
             {"t":0.2,"click":"objectUI/objectUIButtonSkin"}
             """);
-        var (code, output) = Display.RunGame(TimeSpan.FromSeconds(120), "--seconds", "12", "--screenshot", dir.File("shots"), "--every", "12",
-            "--data-dir", dir.File("data"), "--seed", dir.File("seed.json"), "--input", dir.File("skin.jsonl"));
+        var (code, output) = Display.RunGame(TimeSpan.FromSeconds(120), FreshLaunch.Args("--seconds", "12", "--screenshot", dir.File("shots"), "--every", "12",
+            "--data-dir", dir.File("data"), "--seed", dir.File("seed.json"), "--input", dir.File("skin.jsonl")));
         Assert.True(code == 0, $"exit code {code}: {output}");
         var image = Raylib.LoadImage(dir.File("shots/frame_0001.png"));
         try

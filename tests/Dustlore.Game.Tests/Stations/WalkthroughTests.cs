@@ -82,7 +82,8 @@ public class WalkthroughTests
         string seed = Path.Combine(Repository.Root, "content", "seeds", "day2.json");
         string dump = Path.Combine(dir, "dump.json");
 
-        int code = GameHost.Run(CommandLine.Parse(["--headless", "--seconds", "45", "--data-dir", dir, "--seed", seed, "--input", input, "--dump", dump]), TextWriter.Null, GameHost.RegisterScenes);
+        int code = GameHost.Run(CommandLine.Parse(FreshLaunch.Args("--headless", "--seconds", "45", "--data-dir", dir, "--seed", seed, "--set", "network=online",
+            "--input", input, "--dump", dump)), TextWriter.Null, GameHost.RegisterScenes);
 
         Assert.Equal(0, code);
         using var json = JsonDocument.Parse(File.ReadAllText(dump));
