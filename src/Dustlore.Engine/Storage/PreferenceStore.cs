@@ -139,12 +139,16 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Why the last commit failed, or null when the store is saving normally.</summary>
     public string? LastFailure => failure;
 
-    /// <summary>Writes every pending change now, waiting a few seconds for a file another program holds.
-    /// Throws <see cref="IOException"/> naming the cause when it cannot; the changes stay pending.</summary>
-    public void Flush()
+    /// <summary>Writes every pending change now; false when the file cannot be written (<see cref="LastFailure"/> says
+    /// why), and then the changes stay pending for later frames. Waits up to <see cref="FlushWait"/> for a file another
+    /// program holds, unless saving is failing already: game code that flushes often never stalls on a held file.</summary>
+    public bool Flush() => Flush(waitWhileFailing: false);
+
+    /// <summary>The last try of a run, which waits even while saving is failing.</summary>
+    internal bool Flush(bool waitWhileFailing)
     {
-        if (TryCommit(wait: true) is string cause)
-            throw new IOException($"Could not save preferences to '{FilePath}': {cause}.");
+        bool wasFailing = failure != null;
+        return Attempt(wait: waitWhileFailing || !wasFailing, wasFailing);
     }
 
     /// <summary>Raised just before pending changes are written, so files that must never be older than the
@@ -156,15 +160,21 @@ public sealed class PreferenceStore : IDisposable
     internal void CommitAtEndOfFrame(double now)
     {
         if (!IsDirty || disposed || failure != null && now < nextAttempt) return;
-        bool wasFailing = failure != null;
-        if (TryCommit(wait: false) is not string cause)
-        {
-            if (wasFailing) log?.Info($"[Prefs] saving to '{FilePath}' works again; the kept changes are written");
-            return;
-        }
-        if (!wasFailing) log?.Warning($"[Prefs] could not save to '{FilePath}': {cause}. The changes are kept and saved as soon as the file can be written.");
+        if (Attempt(wait: false, failure != null)) return;
         nextAttempt = now + retryDelay;
         retryDelay = Math.Min(retryDelay * 2, LastRetryDelay);
+    }
+
+    /// <summary>One try, with one warning when saving starts to fail and one line when it works again.</summary>
+    bool Attempt(bool wait, bool wasFailing)
+    {
+        if (TryCommit(wait) is not string cause)
+        {
+            if (wasFailing) log?.Info($"[Prefs] saving to '{FilePath}' works again; the kept changes are written");
+            return true;
+        }
+        if (!wasFailing) log?.Warning($"[Prefs] could not save to '{FilePath}': {cause}. The changes are kept and saved as soon as the file can be written.");
+        return false;
     }
 
     /// <summary>Writes the pending changes in one transaction; the cause of a failure, or null. On a failure
