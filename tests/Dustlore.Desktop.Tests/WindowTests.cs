@@ -99,8 +99,8 @@ public class WindowTests
         using var dir = new TempFolder();
         File.WriteAllText(dir.File("seed.json"), """{"data_play_count": 1, "data_demo": 1, "data_day_index": 1, "data_money": 0}""");
         File.WriteAllText(dir.File("skin.jsonl"), """
-            {"t":0.0,"wait":"objectUI/objectUIButtonSkin","timeout":60}
-            {"t":0.2,"click":"objectUI/objectUIButtonSkin"}
+            {"t":0.0,"wait":"objectUI/SafeArea/objectUIButtonSkin","timeout":60}
+            {"t":0.2,"click":"objectUI/SafeArea/objectUIButtonSkin"}
             """);
         var (code, output) = Display.RunGame(TimeSpan.FromSeconds(120), FreshLaunch.Args("--seconds", "12", "--screenshot", dir.File("shots"), "--every", "12",
             "--data-dir", dir.File("data"), "--seed", dir.File("seed.json"), "--input", dir.File("skin.jsonl")));
