@@ -30,7 +30,7 @@ public static class GameHud
     public static Canvas Build(Runtime runtime, GameCode game)
     {
         var canvas = UiFactory.Canvas(runtime, CANVAS, Reference, sortOrder: 10);
-        var root = canvas.Transform;
+        var root = SafeAreaAdjuster.Panel(canvas.Transform).Transform;
         BuildTopBar(root, game);
         BuildSideButtons(root, game);
         BuildBottom(root, game);

@@ -73,6 +73,8 @@ public static class GameWindowRoots
     static GameObject BuildFull(Transform canvas, GameWindow w, GameCode game)
     {
         var root = UiFactory.Fill(canvas, w.RootName).GameObject;
+        // A full window keeps to the safe area; its root is the panel, so window paths stay as they are.
+        root.AddComponent(new SafeAreaAdjuster { left = true, right = true, top = true, bottom = true });
         var body = UiFactory.Fill(root.Transform, BODY).GameObject;
         body.AddComponent<UiMotion>();
         UiFactory.AddImage(UiFactory.Fill(body.Transform, "Cover"), null, Cover);
