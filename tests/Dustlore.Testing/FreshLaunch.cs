@@ -6,6 +6,8 @@ public static class FreshLaunch
 {
     public const string OptOutUrl = "dustlore://open?optout=1";
 
-    /// <summary><paramref name="args"/> followed by <c>--launch-url</c> and <see cref="OptOutUrl"/>.</summary>
-    public static string[] Args(params string[] args) => [.. args, "--launch-url", OptOutUrl];
+    /// <summary><paramref name="args"/> followed by <c>--launch-url</c> and <see cref="OptOutUrl"/>, with the network forced
+    /// online first so that the play loop's network test never depends on the machine; a <c>--set network=...</c> in
+    /// <paramref name="args"/> comes later and wins.</summary>
+    public static string[] Args(params string[] args) => ["--set", "network=online", .. args, "--launch-url", OptOutUrl];
 }
