@@ -15,7 +15,7 @@ public sealed partial class GameCode
     public const string CAT_ZONE_HOME = "NavMeshBase/CatZoneHome";
     public const string HINT_MOUSE = "mouse";
     public const string HINT_CAT = "cat";
-    const int HINT_MOUSE_SLOT = 0, HINT_CAT_SLOT = 3;
+    public const int HINT_MOUSE_SLOT = 0, HINT_CAT_SLOT = 3;
 
     /// <summary>A claimed task's paid face, and an optional task's while its target is unmet.</summary>
     public static readonly Color ClaimGrey = new(0.627451f, 0.627451f, 0.627451f, 1f);
