@@ -7,7 +7,8 @@ namespace Dustlore.Bench;
 
 /// <summary>The cost of a play frame as a ratio to a bare scan of 4096 squared distances run in the same process, so
 /// the figures compare across machines: days 1, 23 and 46 as packaged, and day 46 with 0 to 4096 rubbish slots filled.
-/// Run with <c>--ratios</c>; prints one line a case with the typical frame time (lower quartile), the ratio and the bytes a frame allocates.</summary>
+/// Run with <c>--ratios</c>; prints one line a case with the typical frame time (lower quartile), the ratio, and the bytes the median frame and
+/// the mean frame allocate (a quiet frame allocates nothing; drops thrown and once-a-second refreshes make the mean).</summary>
 static class ScaleRatios
 {
     const int WarmFrames = 600;
@@ -19,7 +20,7 @@ static class ScaleRatios
         Console.WriteLine($"bare scan of 4096 squared distances: {scan:F2} us");
         // A first unreported run brings the shared code through the JIT's tiers.
         Report(null, scan, () => GameInPlay.Start(1));
-        Console.WriteLine($"{"case",-22} {"frame us",10} {"ratio",8} {"bytes/frame",12}");
+        Console.WriteLine($"{"case",-22} {"frame us",10} {"ratio",8} {"median B",12} {"mean B",10}");
         foreach (int day in new[] { 1, 23, LevelFile.LastDay })
             Report($"day {day}", scan, () => GameInPlay.Start(day));
         foreach (int slots in new[] { 0, 1024, 2048, BushLayoutFile.DATA_SIZE })
@@ -52,16 +53,18 @@ static class ScaleRatios
             Thread.Sleep(200);
             runtime.Run(WarmFrames * GameInPlay.Frame / 4, GameInPlay.Frame);
             var times = new double[MeasuredFrames];
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            var allocated = new double[MeasuredFrames];
             for (int i = 0; i < MeasuredFrames; i++)
             {
+                long a0 = GC.GetAllocatedBytesForCurrentThread();
                 long t0 = Stopwatch.GetTimestamp();
                 runtime.Step(GameInPlay.Frame);
                 times[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+                allocated[i] = GC.GetAllocatedBytesForCurrentThread() - a0;
             }
-            long bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / MeasuredFrames;
+            double mean = allocated.Average();
             double typical = Typical(times);
-            if (name != null) Console.WriteLine($"{name,-22} {typical,10:F1} {typical / scan,8:F1} {bytes,12}");
+            if (name != null) Console.WriteLine($"{name,-22} {typical,10:F1} {typical / scan,8:F1} {Quantile(allocated, 2),12:F0} {mean,10:F0}");
         }
     }
 
@@ -87,9 +90,11 @@ static class ScaleRatios
     }
 
     /// <summary>The lower quartile: steadier than the median on a machine doing other work.</summary>
-    static double Typical(double[] values)
+    static double Typical(double[] values) => Quantile(values, 4);
+
+    static double Quantile(double[] values, int divisor)
     {
         Array.Sort(values);
-        return values[values.Length / 4];
+        return values[values.Length / divisor];
     }
 }

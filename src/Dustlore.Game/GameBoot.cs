@@ -14,6 +14,15 @@ public static class GameBoot
         (nameof(IFirebaseAnalytics), r => r.GetService<IFirebaseAnalytics>() != null),
         (nameof(INotifications), r => r.GetService<INotifications>() != null),
         (nameof(ISystemLanguage), r => r.GetService<ISystemLanguage>() != null),
+        (nameof(IHeaderBidding), r => r.GetService<IHeaderBidding>() != null),
+        (nameof(IAttribution), r => r.GetService<IAttribution>() != null),
+        (nameof(AdsIds), r => r.GetService<AdsIds>() != null),
+        (nameof(AttributionIds), r => r.GetService<AttributionIds>() != null),
+        (nameof(INativePreferences), r => r.GetService<INativePreferences>() != null),
+        (nameof(IMobileAds), r => r.GetService<IMobileAds>() != null),
+        (nameof(IFacebookSdk), r => r.GetService<IFacebookSdk>() != null),
+        (nameof(IEngineAnalytics), r => r.GetService<IEngineAnalytics>() != null),
+        (nameof(IUrlParameterPlugin), r => r.GetService<IUrlParameterPlugin>() != null),
     ];
 
     /// <summary>Registers the launcher, "main", "resource", "game", the level scenes and the between-days scenes, and the templates.
@@ -25,10 +34,11 @@ public static class GameBoot
         var missing = RequiredServices.Where(s => !s.registered(runtime)).Select(s => s.name).ToArray();
         if (missing.Length > 0)
             throw new InvalidOperationException("The game needs these platform services registered first (DesktopPlatform.Register does it): " + string.Join(", ", missing));
+        var developerInfo = options.DeveloperInfo ?? throw new InvalidOperationException("The game needs the developer information of its consent dialog (GameBootOptions.DeveloperInfo).");
 
         runtime.Templates.Register(NextDayTemplate.Create());
         var scenes = runtime.Scenes;
-        scenes.Register(SceneNames.Launcher, LauncherScene.Build);
+        scenes.Register(SceneNames.Launcher, scene => LauncherScene.Build(scene, developerInfo));
         scenes.Register(SceneNames.Main, scene => MainScene.Build(scene, options));
         scenes.Register(SceneNames.Resource, scene => ResourceScene.Build(scene, options));
         GameScene.Register(runtime);

@@ -10,7 +10,7 @@ public sealed class DesktopPlatform
         // Everything is built before anything is registered, so a bad setting leaves the runtime untouched.
         Events = new EventsLog(runtime.DataDirectory, runtime.Log);
         NativePreferences = new DesktopNativePreferences(runtime.DataDirectory);
-        Ads = new DesktopAdsMediation(runtime, options.Ads, NativePreferences);
+        Ads = new DesktopAdsMediation(runtime, options.Ads, NativePreferences, Events);
         var bidding = new DesktopHeaderBidding(runtime, options.FailBids);
         var analytics = new DesktopGameAnalytics(runtime, Events, options.ConfigName);
         var firebase = new DesktopFirebaseAnalytics(runtime, Events);
@@ -35,6 +35,10 @@ public sealed class DesktopPlatform
         runtime.RegisterService(numbers);
         runtime.RegisterService<IUrlOpener>(new DesktopUrlOpener(runtime.Log));
         runtime.RegisterService<INotifications>(notifications);
+        runtime.RegisterService<IMobileAds>(new DesktopMobileAds(runtime, Events));
+        runtime.RegisterService<IFacebookSdk>(new DesktopFacebookSdk(runtime, Events));
+        runtime.RegisterService<IEngineAnalytics>(new EngineAnalytics(Events));
+        runtime.RegisterService<IUrlParameterPlugin>(new DesktopUrlParameterPlugin(options.LaunchUrl));
     }
 
     /// <summary>The ads stand-in, whose overlay the renderer draws and whose <see cref="DesktopAdsMediation.RunHostFrame"/> the loop calls.</summary>

@@ -18,4 +18,6 @@ public sealed class DesktopPlatformOptions
     public string ReachabilityHost { get; init; } = "127.0.0.1";
     public int ReachabilityPort { get; init; } = 80;
     public AttributionIds AttributionIds { get; init; } = new();
+    /// <summary>The URL the app was opened with (the host's <c>--launch-url</c>); null: none.</summary>
+    public string? LaunchUrl { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Dustlore.Testing;
 
 namespace Dustlore.Desktop.Tests;
 
@@ -11,7 +12,7 @@ public class BackendRunTests
     {
         var args = new List<string> { "--headless", "--seconds", "8", "--data-dir", dir.Path, "--dump", dir.File("dump.json") };
         foreach (string s in settings) args.AddRange(["--set", s]);
-        int code = GameHost.Run(CommandLine.Parse([.. args]), TextWriter.Null, GameHost.RegisterScenes);
+        int code = GameHost.Run(CommandLine.Parse(FreshLaunch.Args([.. args])), TextWriter.Null, GameHost.RegisterScenes);
         var finished = File.ReadAllLines(dir.File(HostPaths.LogFileName))
             .Select(l => l.IndexOf("### vessin:", StringComparison.Ordinal) is int at and >= 0 ? l[at..] : null)
             .OfType<string>().ToArray();
@@ -58,7 +59,7 @@ public class BackendRunTests
         using var dir = new TempFolder();
         File.WriteAllText(dir.File("backend.sqlite"), "not a database, but someone's data");
         var console = new StringWriter();
-        int code = GameHost.Run(CommandLine.Parse(["--headless", "--seconds", "1", "--data-dir", dir.Path]), console, GameHost.RegisterScenes);
+        int code = GameHost.Run(CommandLine.Parse(FreshLaunch.Args("--headless", "--seconds", "1", "--data-dir", dir.Path)), console, GameHost.RegisterScenes);
         Assert.Equal(CommandLine.UsageExitCode, code);
         Assert.Contains("cannot open the built-in back end's file", console.ToString());
         Assert.Equal("not a database, but someone's data", File.ReadAllText(dir.File("backend.sqlite")));
@@ -69,11 +70,8 @@ public class BackendRunTests
     [InlineData("backend_dev_url=https://user:pw@example.com", "backend_dev_url")]
     public void An_address_outside_the_host_rule_stops_the_program_with_a_clear_message(string setting, string key)
     {
-        using var dir = new TempFolder();
-        var console = new StringWriter();
-        int code = GameHost.Run(CommandLine.Parse(["--headless", "--seconds", "1", "--data-dir", dir.Path, "--set", setting]), console, GameHost.RegisterScenes);
-        Assert.Equal(CommandLine.UsageExitCode, code);
-        Assert.Contains("--set " + key, console.ToString());
-        Assert.DoesNotContain("pw", console.ToString());
+        var e = Assert.Throws<UsageException>(() => CommandLine.Parse(["--headless", "--seconds", "1", "--set", setting]));
+        Assert.Contains($"setting '{key}'", e.Message);
+        Assert.DoesNotContain("pw", e.Message);
     }
 }

@@ -6,7 +6,7 @@ public class CommandLineTests
     public void Every_option_is_read_in_both_spellings()
     {
         var o = CommandLine.Parse(["--data-dir", "D", "--headless", "--seconds", "2.5", "--input=in.jsonl", "--dump", "D/dump.json",
-            "--set", "language=ja", "--set=network=offline"]);
+            "--set", "language=ja", "--set=network=offline", "--launch-url", "dustlore://open?optout=1"]);
         Assert.Equal("D", o.DataDirectory);
         Assert.True(o.Headless);
         Assert.Equal(2.5f, o.Seconds);
@@ -14,6 +14,7 @@ public class CommandLineTests
         Assert.Equal("D/dump.json", o.DumpFile);
         Assert.Equal("ja", o.Settings.Language);
         Assert.Equal(NetworkMode.Offline, o.Settings.Network);
+        Assert.Equal("dustlore://open?optout=1", o.LaunchUrl);
         Assert.False(o.ShowHelp);
 
         var shots = CommandLine.Parse(["--screenshot", "shots", "--every", "0.5"]);
@@ -32,6 +33,7 @@ public class CommandLineTests
         Assert.Null(o.ScreenshotDirectory);
         Assert.Equal(NetworkMode.Auto, o.Settings.Network);
         Assert.Equal("", o.Settings.BackendUrl);
+        Assert.Null(o.LaunchUrl);
     }
 
     [Theory]
@@ -56,6 +58,15 @@ public class CommandLineTests
     [InlineData("--set: bad value 'maybe' for setting 'network'", "--set", "network=maybe")]
     [InlineData("--set: bad value 'ftp://host/' for setting 'backend_url'", "--set", "backend_url=ftp://host/")]
     [InlineData("--set: bad value 'English' for setting 'language'", "--set", "language=English")]
+    [InlineData("--launch-url is given more than once", "--launch-url", "a://x?optout=1", "--launch-url", "a://x?optout=0")]
+    [InlineData("--launch-url needs a value", "--launch-url")]
+    [InlineData("--launch-url needs a value", "--launch-url", "--headless")]
+    [InlineData("--set: bad value for setting 'mediation_sdk_key': expected", "--set", "mediation_sdk_key=has space")]
+    [InlineData("--set: bad value for setting 'attribution_api_key': expected", "--set", "attribution_api_key=")]
+    [InlineData("--set: bad value 'http://example.com/' for setting 'data_host'", "--set", "data_host=http://example.com/")]
+    [InlineData("--set: bad value 'http://localhost:8080' for setting 'tracking_url'", "--set", "tracking_url=http://localhost:8080")]
+    [InlineData("--set: bad value for setting 'backend_url' (not shown, it may hold credentials): a data host must not carry credentials", "--set", "backend_url=https://ann:s3cret@api.example.test/")]
+    [InlineData("--set: bad value for setting 'tracking_url' (not shown, it may hold credentials): the URL is neither https", "--set", "tracking_url=ann:s3cret@api")]
     [InlineData("--set: bad value for setting 'backend_app_secret': expected at most 256", "--set", "backend_app_secret=top secret")]
     [InlineData("--set: bad value for setting 'backend_dev_app_key': expected at most 256", "--set", "backend_dev_app_key=k\u00e9y")]
     [InlineData("--set: bad value '2' for setting 'backend_development'", "--set", "backend_development=2")]
@@ -64,13 +75,14 @@ public class CommandLineTests
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
         Assert.StartsWith(message, e.Message);
+        Assert.DoesNotContain("s3cret", e.Message);
     }
 
     [Fact]
     public void Help_lists_every_option_and_setting()
     {
         Assert.True(CommandLine.Parse(["--help"]).ShowHelp);
-        foreach (var option in new[] { "--data-dir", "--headless", "--seconds", "--input", "--dump", "--screenshot", "--every", "--set", "--help" })
+        foreach (var option in new[] { "--data-dir", "--headless", "--seconds", "--input", "--dump", "--screenshot", "--every", "--set", "--launch-url", "--help" })
             Assert.Contains(option, CommandLine.HelpText);
         foreach (var setting in Settings.Known) Assert.Contains(setting.Key, CommandLine.HelpText);
     }
@@ -93,5 +105,22 @@ public class CommandLineTests
         // A refused value leaves the previous one in place.
         Assert.Throws<ArgumentException>(() => s.Set("network", "1"));
         Assert.Equal(NetworkMode.Online, s.Network);
+    }
+
+    [Fact]
+    public void Sdk_keys_are_settings_whose_refusal_never_shows_the_value()
+    {
+        var s = new Settings();
+        s.Set("mediation_sdk_key", "real-mediation-key");
+        s.Set("attribution_api_key", "REALATTRIBUTIONKEY");
+        Assert.Equal("real-mediation-key", s.MediationSdkKey);
+        Assert.Equal("REALATTRIBUTIONKEY", s.AttributionApiKey);
+        foreach (string key in new[] { "mediation_sdk_key", "attribution_api_key" })
+        {
+            var e = Assert.Throws<ArgumentException>(() => s.Set(key, "half a key"));
+            Assert.Contains(key, e.Message);
+            Assert.DoesNotContain("half a key", e.Message);
+        }
+        Assert.Equal("real-mediation-key", s.MediationSdkKey);
     }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Dustlore.Engine;
+using Dustlore.Testing;
 
 namespace Dustlore.Desktop.Tests;
 
@@ -7,13 +8,28 @@ namespace Dustlore.Desktop.Tests;
 public class HostRunTests
 {
     static int Run(TempFolder dir, TextWriter console, Func<Runtime, string>? scenes, params string[] args) =>
-        GameHost.Run(CommandLine.Parse(args), console, scenes ?? GameHost.RegisterDemo);
+        GameHost.Run(CommandLine.Parse(FreshLaunch.Args(args)), console, scenes ?? GameHost.RegisterDemo);
 
-    [Fact]
-    public void A_fresh_headless_game_walks_the_scene_chain_into_the_game_with_a_first_run_record()
+    /// <summary>The privacy switches a launch sets, with the value a refusal gives each; an approval gives the opposite.</summary>
+    static readonly (string sdk, string name, bool onWhenRefused)[] LaunchSwitches =
+    [
+        ("mediation", "do_not_sell", true),
+        ("mediation", "has_user_consent", false),
+        ("firebase", "analytics_collection", false),
+        ("game_analytics", "event_submission", false),
+        ("facebook", "auto_log_app_events", false),
+        ("engine_analytics", "enabled", false),
+        ("engine_analytics", "limit_user_tracking", true),
+    ];
+
+    [Theory]
+    [InlineData("dustlore://open?optout=1", 0)]
+    [InlineData("dustlore://open?optout=0", 1)]
+    public void A_fresh_headless_game_opened_by_a_launch_url_walks_the_chain_into_the_game_with_that_decision(string url, int approved)
     {
         using var dir = new TempFolder();
-        int code = Run(dir, TextWriter.Null, GameHost.RegisterScenes, "--headless", "--seconds", "20", "--data-dir", dir.Path, "--dump", dir.File("dump.json"));
+        int code = GameHost.Run(CommandLine.Parse(["--headless", "--set", "network=online", "--seconds", "20", "--data-dir", dir.Path, "--dump", dir.File("dump.json"), "--launch-url", url]),
+            TextWriter.Null, GameHost.RegisterScenes);
         Assert.Equal(0, code);
         using var dump = JsonDocument.Parse(File.ReadAllText(dir.File("dump.json")));
         var root = dump.RootElement;
@@ -22,7 +38,33 @@ public class HostRunTests
         Assert.Equal(1, prefs.GetProperty("check").GetInt32());
         Assert.Equal(1, prefs.GetProperty("data_play_count").GetInt32());
         Assert.Equal(50, prefs.GetProperty("data_money").GetInt32());
-        // No launch asks for consent yet: neither decision entry is written.
+        Assert.Equal(approved, prefs.GetProperty(Dustlore.Game.PrivacyTrackingConsentPrefs.TrackingApprovedPrefsKey).GetInt32());
+        Assert.Equal(1, prefs.GetProperty(Dustlore.Game.PrivacyTrackingConsentPrefs.ConsentDialogShownPrefsKey).GetInt32());
+        bool refused = approved == 0;
+        Assert.Equal(refused, prefs.TryGetProperty("gad_rdp", out var rdp) && rdp.GetInt32() == 1);
+
+        var events = File.ReadAllLines(dir.File("events.jsonl")).Select(l => JsonDocument.Parse(l).RootElement).ToArray();
+        foreach (var (sdk, name, onWhenRefused) in LaunchSwitches)
+        {
+            var set = events.Where(e => e.GetProperty("sdk").GetString() == sdk && e.GetProperty("name").GetString() == name).ToArray();
+            Assert.True(set.Length > 0, $"{sdk} {name} was never set");
+            Assert.All(set, e => Assert.Equal(onWhenRefused == refused ? 1 : 0, e.GetProperty("params").GetProperty("on").GetInt32()));
+        }
+        Assert.Contains(events, e => e.GetProperty("sdk").GetString() == "attribution" && e.GetProperty("kind").GetString() == (refused ? "opt_out" : "opt_in"));
+        Assert.Contains(events, e => e.GetProperty("sdk").GetString() == "attribution" && e.GetProperty("kind").GetString() == "connect");
+    }
+
+    [Fact]
+    public void A_fresh_game_opened_without_a_launch_url_waits_at_the_consent_dialog()
+    {
+        using var dir = new TempFolder();
+        int code = GameHost.Run(CommandLine.Parse(["--headless", "--seconds", "5", "--data-dir", dir.Path, "--dump", dir.File("dump.json")]),
+            TextWriter.Null, GameHost.RegisterScenes);
+        Assert.Equal(0, code);
+        using var dump = JsonDocument.Parse(File.ReadAllText(dir.File("dump.json")));
+        var root = dump.RootElement;
+        Assert.Equal("launcher", root.GetProperty("activeScene").GetString());
+        var prefs = root.GetProperty("prefs");
         Assert.False(prefs.TryGetProperty(Dustlore.Game.PrivacyTrackingConsentPrefs.TrackingApprovedPrefsKey, out _));
         Assert.False(prefs.TryGetProperty(Dustlore.Game.PrivacyTrackingConsentPrefs.ConsentDialogShownPrefsKey, out _));
     }
@@ -34,12 +76,9 @@ public class HostRunTests
     [InlineData("https://track.example/base")]
     public void A_tracking_endpoint_outside_the_allowed_ones_is_refused_before_the_game_starts(string url)
     {
-        using var dir = new TempFolder();
-        var console = new StringWriter();
-        int code = Run(dir, console, GameHost.RegisterScenes, "--headless", "--seconds", "1", "--data-dir", dir.Path, "--set", "tracking_url=" + url);
-        Assert.Equal(CommandLine.UsageExitCode, code);
-        Assert.Contains("tracking_url", console.ToString());
-        Assert.DoesNotContain("secret", console.ToString());
+        var e = Assert.Throws<UsageException>(() => CommandLine.Parse(["--headless", "--set", "tracking_url=" + url]));
+        Assert.Contains("tracking_url", e.Message);
+        Assert.DoesNotContain("secret", e.Message);
     }
 
     /// <summary>Run as its own process: the game's network test reads the forced setting once per second of play.</summary>
@@ -49,8 +88,8 @@ public class HostRunTests
     public async Task Without_a_network_the_game_opens_its_connection_error(string network, string[] open)
     {
         using var dir = new TempFolder();
-        using var game = Display.StartGame(window: false, "--headless", "--set", "network=" + network, "--seconds", "20",
-            "--data-dir", dir.Path, "--dump", dir.File("dump.json"));
+        using var game = Display.StartGame(window: false, FreshLaunch.Args("--headless", "--set", "network=" + network, "--seconds", "20",
+            "--data-dir", dir.Path, "--dump", dir.File("dump.json")));
         var output = game.StandardOutput.ReadToEndAsync();
         var errors = game.StandardError.ReadToEndAsync();
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(120)), "the game did not finish");
@@ -63,11 +102,8 @@ public class HostRunTests
     [Fact]
     public void A_data_host_outside_the_allowed_ones_is_refused_before_the_game_starts()
     {
-        using var dir = new TempFolder();
-        var console = new StringWriter();
-        int code = Run(dir, console, GameHost.RegisterScenes, "--headless", "--seconds", "1", "--data-dir", dir.Path, "--set", "data_host=http://example.com");
-        Assert.Equal(CommandLine.UsageExitCode, code);
-        Assert.Contains("data_host", console.ToString());
+        var e = Assert.Throws<UsageException>(() => CommandLine.Parse(["--headless", "--set", "data_host=http://example.com"]));
+        Assert.Contains("data_host", e.Message);
     }
 
     [Fact]
@@ -107,6 +143,30 @@ public class HostRunTests
         var sections = dump.RootElement.GetProperty("diagnostics");
         Assert.Equal("Shop", sections.GetProperty("windows").GetProperty("open")[0].GetString());
         Assert.Equal("error: no table yet", sections.GetProperty("download").GetString());
+    }
+
+    [Fact]
+    public void Numbers_json_cannot_hold_are_dumped_as_strings_and_a_failed_dump_leaves_no_temporary_file()
+    {
+        using var dir = new TempFolder();
+        string Scenes(Runtime runtime)
+        {
+            runtime.Prefs.SetFloat("data_weight", float.NaN);
+            runtime.Prefs.SetFloat("data_costup_time", float.PositiveInfinity);
+            runtime.Diagnostics.Register("probe", () => new { low = float.NegativeInfinity });
+            return GameHost.RegisterDemo(runtime);
+        }
+        Assert.Equal(0, Run(dir, TextWriter.Null, Scenes, "--headless", "--seconds", "0.1", "--data-dir", dir.File("data"), "--dump", dir.File("dump.json")));
+        using (var dump = JsonDocument.Parse(File.ReadAllText(dir.File("dump.json"))))
+        {
+            var prefs = dump.RootElement.GetProperty("prefs");
+            Assert.Equal(("NaN", "Infinity"), (prefs.GetProperty("data_weight").GetString(), prefs.GetProperty("data_costup_time").GetString()));
+            Assert.Equal("-Infinity", dump.RootElement.GetProperty("diagnostics").GetProperty("probe").GetProperty("low").GetString());
+        }
+
+        Directory.CreateDirectory(dir.File("taken"));
+        Assert.Equal(1, Run(dir, TextWriter.Null, null, "--headless", "--seconds", "0.1", "--data-dir", dir.File("data"), "--dump", dir.File("taken")));
+        Assert.Empty(Directory.GetFiles(dir.Path, "*.tmp", SearchOption.AllDirectories));
     }
 
     [Fact]
@@ -205,7 +265,7 @@ public class HostRunTests
     public async Task A_terminated_run_still_quits_cleanly_and_writes_its_dump()
     {
         using var dir = new TempFolder();
-        using var game = Display.StartGame(window: false, "--headless", "--data-dir", dir.Path, "--dump", dir.File("dump.json"));
+        using var game = Display.StartGame(window: false, FreshLaunch.Args("--headless", "--data-dir", dir.Path, "--dump", dir.File("dump.json")));
         var output = game.StandardError.ReadToEndAsync();
         string log = dir.File(HostPaths.LogFileName);
         var deadline = DateTime.UtcNow.AddSeconds(60);

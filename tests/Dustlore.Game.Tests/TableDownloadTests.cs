@@ -102,6 +102,7 @@ public class TableDownloadTests
         var e = Assert.Throws<FormatException>(() => DesignTableReader.Fill(new DataCode(), text));
 
         Assert.Contains($"\"{value}\"", e.Message);
+        Assert.DoesNotContain("..", e.Message);
         Assert.Contains($"'{column}'", e.Message);
         if (section != "tuning") Assert.Contains($"'{section}' row {row["element".Length..]} ", e.Message);
     }
@@ -123,6 +124,42 @@ public class TableDownloadTests
         Assert.Contains("***** error", fixture.Game.Lines);
         Assert.DoesNotContain("***** success", fixture.Game.Lines);
         Assert.Equal(0, fixture.Game.Runtime.Web.ActiveCount);
+    }
+
+    [Theory]
+    [InlineData("127.0.0.1", ConnectionCode.CONNECTION_SUCCESS)]
+    [InlineData("localhost", ConnectionCode.CONNECTION_ERROR)]
+    public void A_redirect_is_followed_only_to_an_allowed_data_host(string targetHost, int status)
+    {
+        string path = DesignTableLayout.ProductPath + DefaultFile;
+        using var server = new Dustlore.Testing.ScriptedServer().On("/moved" + path, Dustlore.Testing.ScriptedAnswer.Json(DefaultText));
+        server.On(path, Dustlore.Testing.ScriptedAnswer.Redirect(server.Url("/moved" + path).Replace("127.0.0.1", targetHost)));
+        using var game = new GameFixture().Started();
+        game.Connection.data_host = server.BaseUrl;
+
+        game.Connection.connectionDataTable();
+
+        Assert.Equal(status, DownloadFixture.RunUntilDone(game.Connection));
+        if (status == ConnectionCode.CONNECTION_ERROR)
+        {
+            Assert.Contains(game.Lines, l => l.Contains("redirect to http://localhost:"));
+            Assert.Single(server.Requests);
+        }
+    }
+
+    [Theory]
+    [InlineData("https://data.example.test/path", null)]
+    [InlineData("http://127.0.0.1:8080/moved", null)]
+    [InlineData("http://localhost:8080/moved", "neither https")]
+    [InlineData("http://127.0.0.1/moved", "neither https")]
+    [InlineData("https://ann:secret@data.example.test/", "credentials")]
+    [InlineData("ftp://data.example.test/", "neither https")]
+    public void A_redirect_target_passes_the_data_host_rule_by_its_scheme_and_host(string target, string? refusal)
+    {
+        string? reason = DataHostPolicy.CheckRedirect(new Uri(target));
+        if (refusal == null) Assert.Null(reason);
+        else Assert.Contains(refusal, reason);
+        Assert.DoesNotContain("secret", reason ?? "");
     }
 
     [Fact]

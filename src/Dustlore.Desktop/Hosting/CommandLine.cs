@@ -28,6 +28,8 @@ public static class CommandLine
           --level N            development: open level N (1-46) with a camera and a light instead of the game
           --seed FILE          development: write a JSON object of player-record entries into a
                                data folder that has no record yet, e.g. {"data_day_index": 45}
+          --launch-url URL     open the game as if by URL, e.g. "dustlore://open?optout=1": the parameter
+                               optout=1 refuses tracking, any other value approves it, without asking
           --set KEY=VALUE      change a setting (repeatable); keys:
         {string.Join("\n", Settings.Known.Select(k => $"                         {k.Key,-13} {k.Description} (default: {(k.Default.Length == 0 ? "empty" : k.Default)})"))}
           --help               show this text
@@ -77,6 +79,7 @@ public static class CommandLine
                 case "--demo": NoValue(); options = options with { Demo = true }; break;
                 case "--level": options = options with { Level = LevelDay(Value()) }; break;
                 case "--dump": options = options with { DumpFile = Value() }; break;
+                case "--launch-url": options = options with { LaunchUrl = Value() }; break;
                 case "--screenshot": options = options with { ScreenshotDirectory = Value() }; break;
                 case "--every": options = options with { ScreenshotEvery = PositiveNumber(name, Value()) }; everyGiven = true; break;
                 case "--set":

@@ -21,4 +21,6 @@ public sealed record CommandLineOptions
     public string? ScreenshotDirectory { get; init; }
     public float ScreenshotEvery { get; init; } = 1f;
     public Settings Settings { get; init; } = new();
+    /// <summary>The URL the game is opened with, as a phone would pass it (e.g. "dustlore://open?optout=1"); null: none.</summary>
+    public string? LaunchUrl { get; init; }
 }

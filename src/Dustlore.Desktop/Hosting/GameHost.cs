@@ -110,6 +110,8 @@ public static class GameHost
         runtime.Log.AddSink(log.Write);
         runtime.RegisterService(options.Settings);
         runtime.Log.Info($"[Host] data folder {dataFolder}, log {log.Path}");
+        // The folder is locked to this run: temporary files there are strays of a run that was killed mid-write.
+        if (AtomicFile.RemoveStrayTemporaries(dataFolder) is > 0 and var stray) runtime.Log.Info($"[Host] removed {stray} temporary file(s) left by an earlier run");
         DesktopPlatform platform;
         StaticFileServer? tables = null;
         BackendSetup? backend = null;
@@ -121,7 +123,7 @@ public static class GameHost
             backend = BackendSetup.Resolve(options.Settings, dataFolder, runtime.Log);
             runtime.RegisterService(backend);
             runtime.RegisterService(ResolveTracking(runtime, options.Settings, out tracking));
-            platform = DesktopPlatform.Register(runtime, PlatformOptions(options.Settings, dataHost));
+            platform = DesktopPlatform.Register(runtime, PlatformOptions(options, dataHost));
             if (options.SeedFile != null) RecordSeed.Apply(runtime.Prefs, File.ReadAllText(options.SeedFile), RecordSeed.PackagedTuning(ContentPaths.Tables));
             runtime.Diagnostics.Register("host", () => HostSection.Build(platform.Ads.Overlay, script));
         }
@@ -184,11 +186,8 @@ public static class GameHost
     static DataHost ResolveDataHost(Runtime runtime, Settings settings, out StaticFileServer? tables)
     {
         tables = null;
-        if (settings.DataHost.Length > 0)
-        {
-            if (DataHostPolicy.Check(settings.DataHost) is string reason) throw new ArgumentException($"--set data_host: {reason}");
-            return new DataHost(settings.DataHost);
-        }
+        // A set data host passed the host rule when it was set.
+        if (settings.DataHost.Length > 0) return new DataHost(settings.DataHost);
         tables = new StaticFileServer(ContentPaths.Tables, DesignTableLayout.ProductPath);
         tables.Start();
         runtime.Log.Info($"[Host] tables served at {tables.FilesUrl}");
@@ -201,20 +200,22 @@ public static class GameHost
     {
         tracking = null;
         string makerWebHost = (runtime.GetService<UtilitySettings>() ?? new UtilitySettings()).MakerWebHost;
-        if (settings.TrackingUrl.Length > 0)
-        {
-            if (PrivacyTrackingDeveloperInfo.CheckTrackingBase(settings.TrackingUrl) is string reason) throw new ArgumentException($"--set tracking_url: {reason}");
-            return PrivacyTrackingDeveloperInfo.ForGame(settings.TrackingUrl, makerWebHost);
-        }
+        // A set endpoint passed its check when it was set.
+        if (settings.TrackingUrl.Length > 0) return PrivacyTrackingDeveloperInfo.ForGame(settings.TrackingUrl, makerWebHost);
         tracking = new TrackingEndpoint(settings.TrackingMessage);
         tracking.Start();
         runtime.Log.Info($"[Host] tracking endpoint at {tracking.BaseUrl}{TrackingEndpoint.Path}");
         return PrivacyTrackingDeveloperInfo.ForGame(tracking.BaseUrl, makerWebHost);
     }
 
-    /// <summary>The stand-ins' options from the host settings.</summary>
-    static DesktopPlatformOptions PlatformOptions(Settings settings, DataHost dataHost) => new()
+    /// <summary>The stand-ins' options from the command line and its settings.</summary>
+    static DesktopPlatformOptions PlatformOptions(CommandLineOptions options, DataHost dataHost) => PlatformOptions(options.Settings, dataHost, options.LaunchUrl);
+
+    static DesktopPlatformOptions PlatformOptions(Settings settings, DataHost dataHost, string? launchUrl) => new()
     {
+        LaunchUrl = launchUrl,
+        AdsIds = new AdsIds { SdkKey = settings.MediationSdkKey },
+        AttributionIds = new AttributionIds { ApiKey = settings.AttributionApiKey },
         ReachabilityHost = dataHost.Uri.Host,
         ReachabilityPort = dataHost.Uri.Port,
         ConfigName = settings.ConfigName.Length > 0 ? settings.ConfigName : null,

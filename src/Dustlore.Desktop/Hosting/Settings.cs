@@ -24,6 +24,8 @@ public sealed partial class Settings
     public const string NumberFormatKey = "number_format";
     public const string TrackingMessageKey = "tracking_message";
     public const string CmpKey = "cmp";
+    public const string MediationSdkKeyKey = "mediation_sdk_key";
+    public const string AttributionApiKeyKey = "attribution_api_key";
 
     /// <summary>What the built-in tracking endpoint answers by default: a sample consent message naming the developer and
     /// linking its privacy policy.</summary>
@@ -33,9 +35,10 @@ public sealed partial class Settings
 
     public static readonly IReadOnlyList<SettingDefinition> Known =
     [
-        new(DataHostKey, "", "base URL the game downloads its design tables from; empty uses the built-in local host", OptionalHttpUrl),
-        new(BackendUrlKey, "", "base URL of the game's back end; empty uses the built-in local host", OptionalHttpUrl),
-        new(TrackingUrlKey, "", "base URL (https, or http://127.0.0.1:PORT) of the tracking endpoint the consent decision asks; empty uses the built-in local endpoint", OptionalHttpUrl),
+        new(DataHostKey, "", "base URL the game downloads its design tables from; empty uses the built-in local host", OptionalHost),
+        new(BackendUrlKey, "", "base URL of the game's back end; empty uses the built-in local host", OptionalHost),
+        new(TrackingUrlKey, "", "base URL (https, or http://127.0.0.1:PORT) of the tracking endpoint the consent decision asks; empty uses the built-in local endpoint",
+            v => v.Length == 0 ? null : Game.PrivacyTrackingDeveloperInfo.CheckTrackingBase(v)),
         new(TrackingMessageKey, DefaultTrackingMessage, "the consent message the built-in tracking endpoint answers (%D_NAME%, %P_LINK%, %T_LINK% are filled in); empty answers without message",
             v => v.Length <= MaxTrackingMessageLength ? null : $"expected at most {MaxTrackingMessageLength} characters"),
         new(LanguageKey, "", "language code such as en, ja or pt-BR; empty follows the system", v => v.Length == 0 || LanguagePattern().IsMatch(v) ? null : "expected a language code such as en, ja or pt-BR"),
@@ -44,13 +47,15 @@ public sealed partial class Settings
         new(AdsKey, "fill", "how the ads stand-in answers rewarded loads: fill, nofill, error or never", v => v is "fill" or "nofill" or "error" or "never" ? null : "expected fill, nofill, error or never"),
         new(BackendAppKeyKey, "dustlore-app-key", "the app key sent to the back end", Credential, Secret: true),
         new(BackendAppSecretKey, "dustlore-app-secret", "the app secret sent to the back end", Credential, Secret: true),
-        new(BackendDevUrlKey, "", "base URL of the development back end; empty uses the built-in local host", OptionalHttpUrl),
+        new(BackendDevUrlKey, "", "base URL of the development back end; empty uses the built-in local host", OptionalHost),
         new(BackendDevAppKeyKey, "dustlore-dev-app-key", "the app key sent to the development back end", Credential, Secret: true),
         new(BackendDevAppSecretKey, "dustlore-dev-app-secret", "the app secret sent to the development back end", Credential, Secret: true),
         new(BackendDevelopmentKey, "0", "1 makes the back-end client a development build (development back end, DEV badge)", ZeroOrOne),
         new(BackendMaintenanceKey, "0", "1 puts the built-in back end into maintenance", ZeroOrOne),
         new(CmpKey, "off", "on: the ads SDK's first start shows its consent flow while no consent string is stored; off: it never does",
             v => v is "on" or "off" ? null : "expected on or off"),
+        new(MediationSdkKeyKey, new Dustlore.Platform.AdsIds().SdkKey, "the ads mediation SDK key (never logged)", SdkKey, Secret: true),
+        new(AttributionApiKeyKey, Dustlore.Platform.AttributionIds.PlaceholderApiKey, "the attribution SDK's API key (never logged)", SdkKey, Secret: true),
         new(NetworkKey, "auto", "auto, online or offline: force what the game sees as network reachability", v => Enum.TryParse<NetworkMode>(v, ignoreCase: true, out _) && !int.TryParse(v, out _) ? null : "expected auto, online or offline"),
     ];
 
@@ -73,6 +78,8 @@ public sealed partial class Settings
     public string TrackingMessage => Get(TrackingMessageKey);
     public bool ConsentFlow => Get(CmpKey) == "on";
     public NetworkMode Network => Enum.Parse<NetworkMode>(Get(NetworkKey), ignoreCase: true);
+    public string MediationSdkKey => Get(MediationSdkKeyKey);
+    public string AttributionApiKey => Get(AttributionApiKeyKey);
 
     /// <summary>The value of a known key, its default when it was not set.</summary>
     public string Get(string key) => values.TryGetValue(key, out var v) ? v : Definition(key).Default;
@@ -84,8 +91,11 @@ public sealed partial class Settings
     public void Set(string key, string value)
     {
         var definition = Find(key) ?? throw new ArgumentException($"unknown setting '{key}'; known settings: {string.Join(", ", Known.Select(k => k.Key))}");
+        // A secret, or a value that may hold a user name or password, is not repeated.
         if (definition.Validate(value) is string error)
-            throw new ArgumentException(definition.Secret ? $"bad value for setting '{key}': {error}" : $"bad value '{value}' for setting '{key}': {error}");
+            throw new ArgumentException(definition.Secret ? $"bad value for setting '{key}': {error}"
+                : value.Contains('@') ? $"bad value for setting '{key}' (not shown, it may hold credentials): {error}"
+                : $"bad value '{value}' for setting '{key}': {error}");
         values[key] = value;
     }
 
@@ -101,10 +111,10 @@ public sealed partial class Settings
 
     static SettingDefinition Definition(string key) => Find(key) ?? throw new ArgumentException($"unknown setting '{key}'");
 
-    static string? OptionalHttpUrl(string value) =>
-        value.Length == 0 || Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
-            ? null
-            : "expected an absolute http:// or https:// URL (or nothing for the default)";
+    static string? SdkKey(string value) => value.Length == 0 ? "expected a key of printable ASCII characters without spaces" : Credential(value);
+
+    /// <summary>Nothing for the default, or a URL the game may talk to: https, or http on the loopback stand-in.</summary>
+    static string? OptionalHost(string value) => value.Length == 0 ? null : Game.DataHostPolicy.Check(value);
 
     static string? ZeroOrOne(string value) => value is "0" or "1" ? null : "expected 0 or 1";
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 using Dustlore.Engine;
 
 namespace Dustlore.Desktop;
@@ -7,7 +8,9 @@ namespace Dustlore.Desktop;
 /// <summary>The <c>--dump</c> file: what a developer or test wants to know about a run when it ends.</summary>
 public static class StateDump
 {
-    static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+    /// <summary>NaN and the infinities, which JSON numbers cannot hold, are written as the strings "NaN",
+    /// "Infinity" and "-Infinity".</summary>
+    static readonly JsonSerializerOptions Options = new() { WriteIndented = true, NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals };
 
     public static JsonObject Build(Runtime runtime)
     {
@@ -24,7 +27,7 @@ public static class StateDump
         foreach (var (name, value) in runtime.Diagnostics.Snapshot())
         {
             JsonNode? node;
-            try { node = JsonSerializer.SerializeToNode(value); }
+            try { node = JsonSerializer.SerializeToNode(value, Options); }
             catch (Exception e) when (e is NotSupportedException or InvalidOperationException or JsonException) { node = $"error: cannot write this section: {e.Message}"; }
             diagnostics[name] = node;
         }
@@ -41,12 +44,5 @@ public static class StateDump
     }
 
     /// <summary>Writes the dump through a temporary file, so a reader never sees half of it.</summary>
-    public static void Write(Runtime runtime, string path)
-    {
-        string full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        string temp = full + ".tmp";
-        File.WriteAllText(temp, Build(runtime).ToJsonString(Indented));
-        File.Move(temp, full, overwrite: true);
-    }
+    public static void Write(Runtime runtime, string path) => AtomicFile.WriteAllText(path, Build(runtime).ToJsonString(Options));
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Dustlore.Engine;
@@ -61,6 +62,7 @@ public sealed class GameObject
         if (component.GameObject != null) throw new InvalidOperationException("Component already attached.");
         component.Attach(this);
         components.Add(component);
+        ComponentsVersion++;
         Runtime.OnComponentAdded(component);
         return component;
     }
@@ -158,12 +160,39 @@ public sealed class GameObject
         PropagateActive(now);
     }
 
+    /// <summary>Callbacks may add or remove components and children, so each list is walked as it was at the start,
+    /// from a pooled copy (windows switch on and off every frame).</summary>
     void PropagateActive(bool now)
     {
-        foreach (var c in components.ToArray()) Runtime.OnActiveChanged(c, now);
-        foreach (var child in Transform.Children.ToArray())
-            if (child.GameObject.activeSelf) child.GameObject.PropagateActive(now);
+        int count = components.Count;
+        var parts = ArrayPool<Component>.Shared.Rent(count);
+        components.CopyTo(parts);
+        try
+        {
+            for (int i = 0; i < count; i++) Runtime.OnActiveChanged(parts[i], now);
+        }
+        finally { ArrayPool<Component>.Shared.Return(parts, clearArray: true); }
+        var children = Transform.Children;
+        int n = children.Count;
+        var kids = ArrayPool<Transform>.Shared.Rent(n);
+        for (int i = 0; i < n; i++) kids[i] = children[i];
+        try
+        {
+            for (int i = 0; i < n; i++)
+                if (kids[i].GameObject.activeSelf) kids[i].GameObject.PropagateActive(now);
+        }
+        finally { ArrayPool<Transform>.Shared.Return(kids, clearArray: true); }
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        components.Remove(c);
+        ComponentsVersion++;
+    }
+
+    /// <summary>Grows whenever a component is added or removed, so lookups cached against it know when to redo.</summary>
+    internal int ComponentsVersion { get; private set; }
+
+    /// <summary>The layout pass's lookup of this object's UI components.</summary>
+    internal UiNode? UiNode { get; set; }
 }

@@ -91,8 +91,7 @@ public sealed class RoutineRunner
         {
             if (r.Stack.Count == 0) { r.IsRunning = false; return; }
             var top = r.Stack.Peek();
-            bool moved = false;
-            runtime.Guard(r.Owner, () => moved = top.MoveNext());
+            bool moved = runtime.GuardMoveNext(r.Owner, top);
             if (!r.IsRunning) return;
             if (!moved) { r.Stack.Pop(); continue; }
             switch (top.Current)

@@ -12,8 +12,10 @@ public sealed partial class Runtime : IDisposable
 
     readonly List<Behaviour?> updaters = new();
     readonly List<Behaviour?> lateUpdaters = new();
-    readonly List<Behaviour> startQueue = new();
-    readonly List<GameObject> destroyQueue = new();
+    // Each queue has a batch list it swaps with while it runs, so running a batch allocates nothing and what the
+    // batch queues goes to the next one.
+    List<Behaviour> startQueue = new(), startBatch = new();
+    List<GameObject> destroyQueue = new(), destroyBatch = new();
     readonly List<(GameObject go, float at)> timedDestroys = new();
     readonly Stack<List<Component>> construction = new();
     readonly Dictionary<Type, (bool update, bool late)> overrides = new();
@@ -137,13 +139,15 @@ public sealed partial class Runtime : IDisposable
 
     public void SetPaused(bool paused) => Broadcast(b => b.OnApplicationPause(paused));
 
-    /// <summary>Sends the quit callback to every live behaviour and flushes the store.</summary>
+    /// <summary>Sends the quit callback to every live behaviour and flushes the store; throws
+    /// <see cref="IOException"/> naming the cause when the store still cannot be written.</summary>
     public void Quit()
     {
         if (QuitRequested) return;
         QuitRequested = true;
         Broadcast(b => b.OnApplicationQuit());
-        Prefs.Flush();
+        if (!Prefs.FlushAtQuit())
+            throw new IOException($"Could not save preferences to '{Prefs.FilePath}': {Prefs.LastFailure}. The last changes are lost.");
     }
 
     /// <summary>Writes pending preferences, closes the store and cancels web requests in flight.</summary>
@@ -308,7 +312,7 @@ public sealed partial class Runtime : IDisposable
         if (c.Live) GoDead(c);
         c.IsDestroyed = true;
         if (c is Behaviour b) { Scheduler.Cancel(b, null); Routines.StopAll(b); }
-        if (c.Awoken) Guard(c, c.OnDestroy);
+        if (c.Awoken) Guard(c, c, static c => c.OnDestroy());
         c.GameObject.RemoveComponent(c);
     }
 
@@ -338,7 +342,7 @@ public sealed partial class Runtime : IDisposable
             if (c.Live) GoDead(c);
             c.IsDestroyed = true;
             if (c is Behaviour b) { Scheduler.Cancel(b, null); Routines.StopAll(b); }
-            if (c.Awoken) Guard(c, c.OnDestroy);
+            if (c.Awoken) Guard(c, c, static c => c.OnDestroy());
         }
         if (go.Transform.Parent == null) go.Scene.RemoveRoot(go);
         else if (!go.Transform.Parent.GameObject.IsDestroyed) go.Transform.SetParent(null, false);
@@ -373,7 +377,7 @@ public sealed partial class Runtime : IDisposable
         if (!c.Awoken)
         {
             c.Awoken = true;
-            Guard(c, c.Awake);
+            Guard(c, c, static c => c.Awake());
         }
         if (c.Enabled && !c.Live && !c.IsDestroyed && c.GameObject.ActiveInHierarchy) GoLive(c);
     }
@@ -404,7 +408,7 @@ public sealed partial class Runtime : IDisposable
             if (update || late) slots[b] = (u, l);
             if (!b.Started && !b.StartQueued) { b.StartQueued = true; startQueue.Add(b); }
         }
-        Guard(c, c.OnEnable);
+        Guard(c, c, static c => c.OnEnable());
     }
 
     void GoDead(Component c)
@@ -415,7 +419,7 @@ public sealed partial class Runtime : IDisposable
             if (s.update >= 0) { updaters[s.update] = null; tombstones++; }
             if (s.late >= 0) { lateUpdaters[s.late] = null; tombstones++; }
         }
-        Guard(c, c.OnDisable);
+        Guard(c, c, static c => c.OnDisable());
     }
 
     (bool, bool) OverridesOf(Type t)
@@ -433,15 +437,15 @@ public sealed partial class Runtime : IDisposable
     void RunStarts()
     {
         if (startQueue.Count == 0) return;
-        var batch = startQueue.ToArray();
-        startQueue.Clear();
-        foreach (var b in batch)
+        (startQueue, startBatch) = (startBatch, startQueue);
+        foreach (var b in startBatch)
         {
             b.StartQueued = false;
             if (!b.Live || b.Started) continue;
             b.Started = true;
-            Guard(b, b.Start);
+            Guard(b, b, static b => b.Start());
         }
+        startBatch.Clear();
     }
 
     void RunList(List<Behaviour?> list, Action<Behaviour> call)
@@ -461,15 +465,16 @@ public sealed partial class Runtime : IDisposable
     {
         if (timedDestroys.Count > 0)
         {
-            foreach (var (go, at) in timedDestroys.ToArray())
-                if (at <= Clock.Time) Destroy(go);
+            // Destroying due objects adds nothing to this list, so an indexed pass is safe.
+            for (int i = 0; i < timedDestroys.Count; i++)
+                if (timedDestroys[i].at <= Clock.Time) Destroy(timedDestroys[i].go);
             timedDestroys.RemoveAll(t => t.go.IsDestroyed);
         }
         if (destroyQueue.Count > 0)
         {
-            var batch = destroyQueue.ToArray();
-            destroyQueue.Clear();
-            foreach (var go in batch) Remove(go);
+            (destroyQueue, destroyBatch) = (destroyBatch, destroyQueue);
+            foreach (var go in destroyBatch) Remove(go);
+            destroyBatch.Clear();
         }
         Scenes.ApplyPending();
         if (tombstones > 64) Compact();
@@ -510,4 +515,21 @@ public sealed partial class Runtime : IDisposable
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Guard(Action action) => Guard(null, action);
+
+    /// <summary><see cref="Guard(Component?, Action)"/> for per-frame calls: the state travels beside a static
+    /// function, so no closure is allocated.</summary>
+    internal void Guard<T>(Component? owner, T state, Action<T> action)
+    {
+        if (Options.Errors == ErrorPolicy.Rethrow) { action(state); return; }
+        try { action(state); }
+        catch (Exception e) { Report(owner, e); }
+    }
+
+    /// <summary>One step of a routine; false when it ended or threw (the error is reported).</summary>
+    internal bool GuardMoveNext(Component? owner, System.Collections.IEnumerator routine)
+    {
+        if (Options.Errors == ErrorPolicy.Rethrow) return routine.MoveNext();
+        try { return routine.MoveNext(); }
+        catch (Exception e) { Report(owner, e); return false; }
+    }
 }

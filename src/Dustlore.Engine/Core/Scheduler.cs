@@ -13,7 +13,10 @@ public sealed class Scheduler
     }
 
     readonly Runtime runtime;
+    static readonly Comparison<Entry> ByDue = static (a, b) => a.Due.CompareTo(b.Due);
+
     readonly List<Entry> entries = new();
+    readonly List<Entry> due = new();
     float nextDue = float.PositiveInfinity;
 
     internal Scheduler(Runtime runtime) => this.runtime = runtime;
@@ -46,15 +49,26 @@ public sealed class Scheduler
     {
         float now = runtime.Clock.Time;
         if (entries.Count == 0 || now < nextDue) return;
-        var due = entries.Where(e => !e.Cancelled && e.Due <= now).OrderBy(e => e.Due).ToList();
+        due.Clear();
+        foreach (var e in entries)
+            if (!e.Cancelled && e.Due <= now) due.Add(e);
+        // A stable sort, as the order of equal due times is the order of the Invoke calls.
+        for (int i = 1; i < due.Count; i++)
+        {
+            var e = due[i];
+            int j = i - 1;
+            while (j >= 0 && ByDue(due[j], e) > 0) { due[j + 1] = due[j]; j--; }
+            due[j + 1] = e;
+        }
         foreach (var e in due)
         {
             if (e.Cancelled) continue;
             if (e.Target.IsDestroyed) { e.Cancelled = true; continue; }
             if (e.Repeat > 0) e.Due += e.Repeat; else e.Cancelled = true;
-            runtime.Guard(e.Target, () => MethodInvoker.TryCall(e.Target, e.Method));
+            runtime.Guard(e.Target, e, static e => MethodInvoker.TryCall(e.Target, e.Method));
         }
-        entries.RemoveAll(e => e.Cancelled || e.Target.IsDestroyed);
+        due.Clear();
+        entries.RemoveAll(static e => e.Cancelled || e.Target.IsDestroyed);
         nextDue = float.PositiveInfinity;
         foreach (var e in entries) nextDue = MathF.Min(nextDue, e.Due);
     }

@@ -315,7 +315,7 @@ public sealed class PhysicsWorld
         foreach (var component in go.Components)
             if (component is Behaviour b && b.Live) receivers.Add(b);
         foreach (var b in receivers)
-            if (b.Live) runtime.Guard(b, () => call(b, argument));
+            if (b.Live) runtime.Guard(b, (call, b, argument), static s => s.call(s.b, s.argument));
     }
 
     struct RayQuery(Ray ray, bool includeTriggers, int layerMask, float maxDistance, List<RaycastHit>? all)

@@ -121,7 +121,8 @@ public sealed class UiSystem
 
     void Visit(GameObject go, Canvas canvas, Frame frame)
     {
-        var group = go.GetComponent<CanvasGroup>();
+        var node = UiNode.Of(go);
+        var group = node.Group;
         if (group != null && group.Enabled)
         {
             if (group.IgnoreParentGroups) { frame.Alpha = 1; frame.Blocks = true; frame.Interactable = true; }
@@ -129,7 +130,7 @@ public sealed class UiSystem
             frame.Blocks &= group.BlocksRaycasts;
             frame.Interactable &= group.Interactable;
         }
-        var rt = go.GetComponent<RectTransform>();
+        var rt = node.Rect;
         if (rt != null)
         {
             rt.Sync(frame.Size, frame.Pivot);
@@ -137,7 +138,7 @@ public sealed class UiSystem
             var pivot = rt.Pivot;
             rt.LayoutSize = size;
             var screen = rt.ToScreen(new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y));
-            var selectable = go.GetComponent<Selectable>();
+            var selectable = node.Selectable;
             if (selectable != null)
             {
                 selectable.IsPressed = selectable == held && IsHeldOver(selectable);
@@ -158,14 +159,14 @@ public sealed class UiSystem
             rt.ClipRect = frame.Clip;
             rt.IsClipped = frame.HasClip;
             rt.Canvas = canvas;
-            if (go.GetComponent<RectMask>() is { Enabled: true })
+            if (node.Mask is { Enabled: true })
             {
                 frame.Clip = frame.HasClip ? frame.Clip.Intersect(screen) : screen;
                 frame.HasClip = true;
             }
             frame.Size = size;
             frame.Pivot = pivot;
-            var graphic = go.GetComponent<Graphic>();
+            var graphic = node.Graphic;
             if (graphic != null && graphic.Enabled)
             {
                 graphic.OnLayout(this);

@@ -1,7 +1,8 @@
 namespace Dustlore.Engine;
 
 /// <summary>HTTP requests whose results are delivered on the main thread. One shared HttpClient,
-/// made at the first request; each request carries its own time-out.</summary>
+/// made at the first request; each request carries its own time-out. No redirect is followed by itself:
+/// a GET follows one only when its caller's rule allows the target, a form POST never.</summary>
 public sealed class WebClient : IDisposable
 {
     /// <summary>The longest answer a form POST reads; a longer one is cut off and the request fails.</summary>
@@ -10,6 +11,8 @@ public sealed class WebClient : IDisposable
     readonly Runtime runtime;
     readonly List<WebRequest> active = new();
     readonly SendOrPostCallback watchOwners;
+    /// <summary>Redirects a GET follows before it gives up.</summary>
+    public const int MaxRedirects = 5;
     HttpClient? http;
     bool watching, disposed;
 
@@ -22,9 +25,13 @@ public sealed class WebClient : IDisposable
     /// <summary>Requests started and not yet ended.</summary>
     public int ActiveCount => active.Count;
 
-    /// <summary>Starts a GET; <paramref name="owner"/>, when given, cancels it on destroy.</summary>
-    public WebRequest Get(string url, float timeoutSeconds, Component? owner = null) =>
-        Start(url, timeoutSeconds, owner, uri => new HttpRequestMessage(HttpMethod.Get, uri), formPost: false);
+    /// <summary>Starts a GET; <paramref name="owner"/>, when given, cancels it on destroy. A redirect is followed
+    /// only when <paramref name="redirects"/> returns null for its target; else, or without a rule, the request
+    /// fails with the reason and the target's scheme and host.</summary>
+    public WebRequest Get(string url, float timeoutSeconds, Component? owner = null, Func<Uri, string?>? redirects = null) =>
+        Start(url, timeoutSeconds, owner, uri => new HttpRequestMessage(HttpMethod.Get, uri), formPost: false, redirects ?? NoRedirect);
+
+    static string? NoRedirect(Uri target) => "this request follows no redirect";
 
     /// <summary>Starts a POST of form fields (application/x-www-form-urlencoded). Only a 2xx answer of at most
     /// <see cref="MaxFormAnswerBytes"/> is read; any other ends as <see cref="WebResult.ProtocolError"/> with no text.</summary>
@@ -34,7 +41,7 @@ public sealed class WebClient : IDisposable
         var copy = fields.ToArray();
         foreach (var (key, value) in copy)
             if (key == null || value == null) throw new ArgumentException("Form fields need a non-null name and value.", nameof(fields));
-        return Start(url, timeoutSeconds, owner, uri => new HttpRequestMessage(HttpMethod.Post, uri) { Content = new FormUrlEncodedContent(copy) }, formPost: true);
+        return Start(url, timeoutSeconds, owner, uri => new HttpRequestMessage(HttpMethod.Post, uri) { Content = new FormUrlEncodedContent(copy) }, formPost: true, redirects: null);
     }
 
     internal Runtime Runtime => runtime;
@@ -48,7 +55,8 @@ public sealed class WebClient : IDisposable
         http?.Dispose();
     }
 
-    WebRequest Start(string url, float timeoutSeconds, Component? owner, Func<Uri, HttpRequestMessage> makeMessage, bool formPost)
+    /// <summary><paramref name="redirects"/> null: no redirect is followed and the answer is read as it came.</summary>
+    WebRequest Start(string url, float timeoutSeconds, Component? owner, Func<Uri, HttpRequestMessage> makeMessage, bool formPost, Func<Uri, string?>? redirects)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         var uri = CheckUrl(url);
@@ -62,7 +70,7 @@ public sealed class WebClient : IDisposable
             Cancel(request);
             return request;
         }
-        http ??= new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
+        http ??= new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan };
         if (owner != null && !watching)
         {
             watching = true;
@@ -74,7 +82,7 @@ public sealed class WebClient : IDisposable
         // Off the main thread from the first byte: name lookups and connects never stall a frame.
         _ = System.Threading.Tasks.Task.Run(async () =>
         {
-            var outcome = await Send(client, () => makeMessage(uri), timeout, formPost, token).ConfigureAwait(false);
+            var outcome = await Send(client, uri, makeMessage, redirects, timeout, formPost, token).ConfigureAwait(false);
             runtime.Post(() => Deliver(request, outcome));
         });
         return request;
@@ -91,21 +99,34 @@ public sealed class WebClient : IDisposable
     readonly record struct Outcome(WebResult Result, int StatusCode, string Text, string Error);
 
     /// <summary>Never throws: whatever happens becomes an outcome, so every request is delivered and released.</summary>
-    static async Task<Outcome> Send(HttpClient client, Func<HttpRequestMessage> makeMessage, TimeSpan timeout, bool formPost, CancellationToken cancel)
+    static async Task<Outcome> Send(HttpClient client, Uri uri, Func<Uri, HttpRequestMessage> makeMessage, Func<Uri, string?>? redirects, TimeSpan timeout, bool formPost, CancellationToken cancel)
     {
         using var timer = new CancellationTokenSource(timeout);
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(timer.Token, cancel);
         try
         {
-            using var message = makeMessage();
             var completion = formPost ? HttpCompletionOption.ResponseHeadersRead : HttpCompletionOption.ResponseContentRead;
-            using var response = await client.SendAsync(message, completion, linked.Token).ConfigureAwait(false);
-            if (formPost) return await ReadFormAnswer(response, linked.Token).ConfigureAwait(false);
-            string body = await response.Content.ReadAsStringAsync(linked.Token).ConfigureAwait(false);
-            int code = (int)response.StatusCode;
-            return code >= 400
-                ? new(WebResult.ProtocolError, code, body, $"HTTP {code} {response.ReasonPhrase}".TrimEnd())
-                : new(WebResult.Success, code, body, "");
+            for (int hops = 0; ; hops++)
+            {
+                using var message = makeMessage(uri);
+                using var response = await client.SendAsync(message, completion, linked.Token).ConfigureAwait(false);
+                int code = (int)response.StatusCode;
+                if (redirects != null && IsRedirect(code))
+                {
+                    if (response.Headers.Location is not Uri location) return new(WebResult.ProtocolError, code, "", $"HTTP {code} without a target to go to");
+                    var target = location.IsAbsoluteUri ? location : new Uri(uri, location);
+                    string where = target.IsAbsoluteUri ? $"{target.Scheme}://{target.Authority}" : target.ToString();
+                    if (redirects(target) is string refused) return new(WebResult.ProtocolError, code, "", $"HTTP {code} redirect to {where} not followed: {refused}");
+                    if (hops >= MaxRedirects) return new(WebResult.ProtocolError, code, "", $"more than {MaxRedirects} redirects");
+                    uri = target;
+                    continue;
+                }
+                if (formPost) return await ReadFormAnswer(response, linked.Token).ConfigureAwait(false);
+                string body = await response.Content.ReadAsStringAsync(linked.Token).ConfigureAwait(false);
+                return code >= 400
+                    ? new(WebResult.ProtocolError, code, body, $"HTTP {code} {response.ReasonPhrase}".TrimEnd())
+                    : new(WebResult.Success, code, body, "");
+            }
         }
         catch (OperationCanceledException) when (cancel.IsCancellationRequested)
         {
@@ -120,6 +141,8 @@ public sealed class WebClient : IDisposable
             return new(WebResult.ConnectionError, 0, "", Describe(e));
         }
     }
+
+    static bool IsRedirect(int code) => code is 301 or 302 or 303 or 307 or 308;
 
     /// <summary>A form POST's answer: read only when 2xx, and only up to <see cref="MaxFormAnswerBytes"/>.</summary>
     static async Task<Outcome> ReadFormAnswer(HttpResponseMessage response, CancellationToken cancel)

@@ -25,6 +25,6 @@ public static class ApsAdRequestFactory
         return Approve() ? "1YN" : "1YY";
     }
 
-    /// <summary>The stored tracking decision; a desktop has no OS-level tracking prompt to ask instead.</summary>
-    public static bool Approve() => PrivacyTrackingConsentPrefs.TrackingApproved();
+    /// <summary>The operating system's tracking answer where it asks one first, else the stored tracking decision.</summary>
+    public static bool Approve() => AttRequiredChecker.AttRequired() ? AttStatusChecker.AttApproved() : PrivacyTrackingConsentPrefs.TrackingApproved();
 }

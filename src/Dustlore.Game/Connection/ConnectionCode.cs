@@ -65,7 +65,7 @@ public sealed class ConnectionCode : Behaviour
         }
         API_OUT_DATA = data_host.TrimEnd('/') + DesignTableLayout.ProductPath + DesignTableLayout.FilePrefix + name + ".json";
 
-        var sent = Runtime.Web.Get(URLAddTimeStump.urlAddTimeStump(API_OUT_DATA), timeoutsec + TRANSPORT_GRACE, this);
+        var sent = Runtime.Web.Get(URLAddTimeStump.urlAddTimeStump(API_OUT_DATA), timeoutsec + TRANSPORT_GRACE, this, DataHostPolicy.CheckRedirect);
         request = sent;
         float waitStarted = Time.UnscaledTime;
         bool timedOut = false;

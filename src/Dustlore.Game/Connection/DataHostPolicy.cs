@@ -10,11 +10,21 @@ public static class DataHostPolicy
     public static string? Check(string? host)
     {
         if (string.IsNullOrWhiteSpace(host)) return "no data host is set";
-        if (!Uri.TryCreate(host, UriKind.Absolute, out var uri)) return $"'{host}' is not an absolute URL";
+        // A user name or password is never repeated in a message.
+        string shown = host.Contains('@') ? "the URL" : $"'{host}'";
+        if (!Uri.TryCreate(host, UriKind.Absolute, out var uri)) return $"{shown} is not an absolute URL";
         if (uri.UserInfo.Length != 0) return "a data host must not carry credentials";
         if (uri.Query.Length != 0 || uri.Fragment.Length != 0) return "a data host must not carry a query or fragment";
         if (uri.Scheme == Uri.UriSchemeHttps && uri.Host.Length != 0) return null;
         if (uri.Scheme == Uri.UriSchemeHttp && uri.Host == LoopbackAddress && !uri.IsDefaultPort) return null;
-        return $"'{host}' is neither https nor the loopback stand-in http://{LoopbackAddress}:PORT";
+        return $"{shown} is neither https nor the loopback stand-in http://{LoopbackAddress}:PORT";
+    }
+
+    /// <summary>Null when a redirect to <paramref name="target"/> stays on an allowed host, else why not.</summary>
+    public static string? CheckRedirect(Uri target)
+    {
+        if (!target.IsAbsoluteUri) return "the target is not an absolute URL";
+        if (target.UserInfo.Length != 0) return "the target carries credentials";
+        return Check(target.GetLeftPart(UriPartial.Authority));
     }
 }

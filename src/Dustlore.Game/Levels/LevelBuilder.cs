@@ -25,6 +25,7 @@ public static class LevelBuilder
         var root = new GameObject(runtime, LevelInfo.RootName);
         var info = root.AddComponent<LevelInfo>();
         info.Data = level;
+        info.Extent = LevelInfo.ExtentOf(level);
 
         var ground = Group(runtime, "Ground", root);
         foreach (var g in level.Ground) Slab(runtime, g, ground);

@@ -71,13 +71,15 @@ public sealed partial class GameCode
 
         var records = ReadLayout();
         int kinds = Math.Min(prefabBush.Length, typeWeight.Length);
+        var extent = Runtime.Find(LevelInfo.RootName)?.GetComponent<LevelInfo>()?.Extent;
         int skipped = 0;
         string? firstFault = null;
         for (int i = 0; i < records.Length && i < n; i++)
         {
             var record = records[i];
             if (record.IsEmpty) continue;
-            string? fault = BushLayoutFile.Fault(record, kinds) ?? (prefabBush[record.Type] == null ? "bush type " + record.Type + " has no template" : null);
+            string? fault = BushLayoutFile.Fault(record, kinds) ?? (prefabBush[record.Type] == null ? "bush type " + record.Type + " has no template" : null)
+                ?? (extent is Bounds level && !level.Contains(record.Position) ? "its position " + record.Position + " lies outside the level" : null);
             if (fault != null)
             {
                 skipped++;

@@ -101,7 +101,7 @@ public sealed partial class GameCode
         btn.Find(PLAY)?.GameObject.SetActive(false);
         DrawRowTexts(item, row, language);
         bool claimed = ClientRowClaim(row) != 0;
-        SetInteractable(btn, !claimed && IsClientRowReached(row));
+        InteractibleClientInButtons(!claimed && IsClientRowReached(row), row);
         if (claimed) item.Find(CHECK)?.GameObject.SetActive(true);
     }
 
@@ -128,14 +128,14 @@ public sealed partial class GameCode
         {
             playImage.Color = ClaimGrey;
             compass?.SetActive(false);
-            SetInteractable(btn, false);
+            InteractibleClientInButtons(false, row);
             item.Find(CHECK)?.GameObject.SetActive(true);
         }
         else
         {
             playImage.Color = reached ? Color.White : ClaimGrey;
             compass?.SetActive(!reached);
-            SetInteractable(btn, reached);
+            InteractibleClientInButtons(reached, row);
         }
     }
 

@@ -17,9 +17,6 @@ public sealed partial class GameCode
     /// <summary>The completion steps of a day (music, next-day button, analytics) that the day-end part fills in.</summary>
     void CompleteDay() { }
 
-    // Skins and settings.
-    public void UpdateUISkinButton() { }
-    public void UpdateUISkinBaseSelect() { }
-    public void InvokeShowButtonSkin() { }
+    // Settings.
     public void InvokeRetryFinish() { }
 }

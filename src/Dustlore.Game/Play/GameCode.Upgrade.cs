@@ -175,12 +175,11 @@ public sealed partial class GameCode
     /// "USE" while a ticket is held; otherwise the price shows.</summary>
     static void UpgradeFace(Transform content, int index, bool short_of_price, bool ticket, params string[] price)
     {
-        if (content.Find(Item(index) + "/" + BTN) is not Transform btn) return;
+        if (content.Find(Item(index) + "/" + BTN) is not Transform btn || btn.Find(PLAY) is not Transform play) return;
         Paint(btn, GameUiStyle.Blue, BluePressed);
-        var play = btn.Find(PLAY);
-        if (play?.GameObject.GetComponent<Image>() is Image icon) icon.Sprite = UiSprites.Video;
-        SetText(play!, TEXT, "FREE");
-        play!.GameObject.SetActive(short_of_price);
+        if (play.GameObject.GetComponent<Image>() is Image icon) icon.Sprite = UiSprites.Video;
+        SetText(play, TEXT, "FREE");
+        play.GameObject.SetActive(short_of_price);
         foreach (var child in price) btn.Find(child)?.GameObject.SetActive(!short_of_price);
         if (!short_of_price || !ticket) return;
         Paint(btn, GameUiStyle.Ticket, TicketPressed);

@@ -17,12 +17,17 @@ public static class LoadingScreen
 
     static readonly string[] DotColors = ["#ff6b6b", "#ffb020", "#3ccb6a"];
 
-    /// <summary>The backdrop and the game's name, with a status line and no bar.</summary>
+    /// <summary>The backdrop and the game's name, with a status line, three softly breathing dots and no bar.</summary>
     public static Canvas BuildSplash(Runtime runtime, string statusText)
     {
         var canvas = UiFactory.Canvas(runtime, CanvasName);
         FlowStyle.Backdrop(canvas.Transform, FlowStyle.Sky);
         FlowStyle.Title(canvas.Transform, new Vector2(0, 420));
+        var dotsRow = UiFactory.Rect(canvas.Transform, "dots", new Vector2(0, -170), new Vector2(300, 120));
+        var dots = new Image[DotColors.Length];
+        for (int i = 0; i < dots.Length; i++)
+            dots[i] = UiFactory.Image(dotsRow.Transform, "dot" + i, new Vector2((i - 1) * 90, 0), new Vector2(58, 58), UiSprites.RoundButton, Color.Hex(DotColors[i]));
+        canvas.GameObject.AddComponent(new SplashDots { dots = dots });
         var panel = UiFactory.Panel(canvas.Transform, "progress", new Vector2(0, -420), new Vector2(860, 200), Color.White);
         FlowStyle.Label(panel.Transform, "status", statusText, Vector2.Zero, new Vector2(800, 90), 48);
         return canvas;

@@ -54,14 +54,20 @@ public sealed class DustBoxCode : Behaviour
         if (timer < data.PRODUCTION_SPEED) return;
         timer = 0;
         if (gameCode.drop_count >= DROP_LIMIT) return;
-        int day = gameCode.mainCode.data_day_index;
+        Throw(gameCode, data);
+    }
+
+    // Apart from Update, whose every call would otherwise allocate the closure's captured state.
+    void Throw(GameCode game, DataCode data)
+    {
+        int day = game.mainCode!.data_day_index;
         float left = MathF.Max(0, weight - data.getDataDays_DustboxProduction(day, 1));
         float carried = weight - left;
         weight = left;
         lying += carried;
-        var drop = gameCode.CreateDropFromDustBox(type, Point(objectThrowPoint), Point(objectTargetPoint), index, weight, data.getDataDays_DustboxProduction(day, 0));
+        var drop = game.CreateDropFromDustBox(type, Point(objectThrowPoint), Point(objectTargetPoint), index, weight, data.getDataDays_DustboxProduction(day, 0));
         if (drop.GetComponent<DropCode>() is DropCode code) code.onCollected = () => Collected(carried);
-        gameCode.drop_count += 1;
+        game.drop_count += 1;
     }
 
     void Collected(float carried)

@@ -16,8 +16,14 @@ public abstract class AdsMediationBase : IAdsMediation
     bool hasSdkKey, consentFlowOpen;
     int initializesWaitingForConsent;
 
-    protected AdsMediationBase(Runtime runtime, string countryCode, INativePreferences? nativePreferences = null)
+    public const string Sdk = "mediation";
+
+    readonly EventsLog? switches;
+
+    /// <param name="switches">where the start calls and privacy switches are recorded; null: nowhere</param>
+    protected AdsMediationBase(Runtime runtime, string countryCode, INativePreferences? nativePreferences = null, EventsLog? switches = null)
     {
+        this.switches = switches;
         ArgumentNullException.ThrowIfNull(runtime);
         Runtime = runtime;
         Events = new PlatformEvents(runtime);
@@ -59,9 +65,25 @@ public abstract class AdsMediationBase : IAdsMediation
         hasSdkKey = true;
     }
 
+    public bool DoNotSell { get; private set; }
+    public bool HasUserConsent { get; private set; }
+
+    public virtual void SetDoNotSell(bool doNotSell)
+    {
+        DoNotSell = doNotSell;
+        switches?.Append(EventRecord.Switch(Sdk, "do_not_sell", doNotSell));
+    }
+
+    public virtual void SetHasUserConsent(bool hasUserConsent)
+    {
+        HasUserConsent = hasUserConsent;
+        switches?.Append(EventRecord.Switch(Sdk, "has_user_consent", hasUserConsent));
+    }
+
     public virtual void Initialize()
     {
         if (!hasSdkKey) throw new InvalidOperationException("Set the mediation SDK key before initialising the SDK.");
+        switches?.Append(EventRecord.Call(Sdk, "initialize"));
         if (initializesWaitingForConsent > 0 || !IsInitialized && ConsentFlowAtFirstInitialize && !HasConsentString())
         {
             if (initializesWaitingForConsent++ == 0) OpenConsentFlow(() =>

@@ -10,8 +10,8 @@ public sealed class DesktopAdsMediation : AdsMediationBase
 {
     readonly DesktopAdsSettings settings;
 
-    public DesktopAdsMediation(Runtime runtime, DesktopAdsSettings? settings = null, INativePreferences? nativePreferences = null)
-        : base(runtime, (settings ?? new DesktopAdsSettings()).CountryCode, nativePreferences)
+    public DesktopAdsMediation(Runtime runtime, DesktopAdsSettings? settings = null, INativePreferences? nativePreferences = null, EventsLog? events = null)
+        : base(runtime, (settings ?? new DesktopAdsSettings()).CountryCode, nativePreferences, events)
     {
         this.settings = settings ?? new DesktopAdsSettings();
     }

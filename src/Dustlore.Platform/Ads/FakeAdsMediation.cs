@@ -51,6 +51,18 @@ public sealed class FakeAdsMediation(Runtime runtime, string countryCode = "US",
         Calls.Add("SetSdkKey");
     }
 
+    public override void SetDoNotSell(bool doNotSell)
+    {
+        Calls.Add("DoNotSell " + doNotSell);
+        base.SetDoNotSell(doNotSell);
+    }
+
+    public override void SetHasUserConsent(bool hasUserConsent)
+    {
+        Calls.Add("HasUserConsent " + hasUserConsent);
+        base.SetHasUserConsent(hasUserConsent);
+    }
+
     public override void Initialize()
     {
         Calls.Add("Initialize");

@@ -14,6 +14,10 @@ public interface IAdsMediation
     void SetSdkKey(string sdkKey);
     void Initialize();
 
+    /// <summary>Privacy switches passed on to the ad networks: the user's do-not-sell choice and whether they consented.</summary>
+    void SetDoNotSell(bool doNotSell);
+    void SetHasUserConsent(bool hasUserConsent);
+
     /// <summary>The SDK's consent service: shows the consent flow for an existing user, which stores its answer as the
     /// consent string in the native preferences; <paramref name="completed"/> is called on a later frame with null or an error.</summary>
     void ShowConsentFlowForExistingUser(Action<string?> completed);

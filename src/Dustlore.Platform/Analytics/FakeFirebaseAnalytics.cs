@@ -11,5 +11,6 @@ public sealed class FakeFirebaseAnalytics(Runtime runtime) : FirebaseAnalyticsBa
     protected override DependencyStatus Dependencies => Status;
     protected override float DependencyDelay => Delay;
 
-    public IReadOnlyList<EventRecord> LoggedEvents => Events.Records;
+    /// <summary>The named events sent, without the privacy switches and calls.</summary>
+    public IReadOnlyList<EventRecord> LoggedEvents => Events.Records.Where(r => r.Kind == "event").ToArray();
 }

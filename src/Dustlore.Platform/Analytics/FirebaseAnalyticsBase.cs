@@ -51,9 +51,24 @@ public abstract class FirebaseAnalyticsBase : IFirebaseAnalytics
         Events.Append(new EventRecord(Sdk, "event", name, parameters.ToArray()));
     }
 
-    public void SetAnalyticsCollectionEnabled(bool enabled) => CollectionEnabled = enabled;
-    public void SetUserProperty(string name, string value) => UserProperties[name] = value;
-    public void ResetAnalyticsData() => Resets++;
+    public void SetAnalyticsCollectionEnabled(bool enabled)
+    {
+        CollectionEnabled = enabled;
+        Events.Append(EventRecord.Switch(Sdk, "analytics_collection", enabled));
+    }
+
+    public void SetUserProperty(string name, string value)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        UserProperties[name] = value ?? "";
+        Events.Append(EventRecord.Call(Sdk, "user_property", AnalyticsParameter.Of(name, value ?? "")));
+    }
+
+    public void ResetAnalyticsData()
+    {
+        Resets++;
+        Events.Append(EventRecord.Call(Sdk, "reset_analytics_data"));
+    }
 
     static bool IsValidName(string? name) =>
         !string.IsNullOrEmpty(name) && name.Length <= 40 && char.IsAsciiLetter(name[0]) && name.All(c => char.IsAsciiLetterOrDigit(c) || c == '_');

@@ -51,7 +51,19 @@ public abstract class GameAnalyticsBase : IGameAnalytics
     }
 
     /// <summary>While off (tracking refused), design events are not submitted, as the SDK does.</summary>
-    public void SetEnabledEventSubmission(bool enabled) => EventSubmissionEnabled = enabled;
+    public void SetEnabledEventSubmission(bool enabled)
+    {
+        EventSubmissionEnabled = enabled;
+        Events.Append(EventRecord.Switch(Sdk, "event_submission", enabled));
+    }
+
+    public bool IsInitialized { get; private set; }
+
+    public void Initialize()
+    {
+        IsInitialized = true;
+        Events.Append(EventRecord.Call(Sdk, "initialize"));
+    }
 
     void MarkReady()
     {

@@ -12,4 +12,6 @@ public interface IGameAnalytics
     void AddDesignEvent(string eventId);
     void SetCustomDimension01(string value);
     void SetEnabledEventSubmission(bool enabled);
+    /// <summary>Starts the SDK's sessions.</summary>
+    void Initialize();
 }

@@ -16,7 +16,7 @@ public sealed class DesktopAttribution : IAttribution
         ArgumentNullException.ThrowIfNull(ids);
         if (string.IsNullOrWhiteSpace(ids.ApiKey)) throw new ArgumentException("The attribution API key is empty.", nameof(ids));
         apiKey = ids.ApiKey;
-        instance = new AttributionInstance(nativePreferences, kind => events.Append(new EventRecord(Sdk, kind, "", [])));
+        instance = new AttributionInstance(nativePreferences, (kind, parameters) => events.Append(new EventRecord(Sdk, kind, "", parameters)));
     }
 
     public void SendEvent(string eventName)

@@ -44,6 +44,19 @@ public class AtomicFileTests : IDisposable
         Assert.Equal([target], Directory.GetFileSystemEntries(folder.Path));
     }
 
+    [Fact]
+    public void Stray_temporaries_of_killed_writes_are_removed_and_nothing_else()
+    {
+        string guid = Guid.NewGuid().ToString("N");
+        string[] strays = [$".save_bush_data.bytes.{guid}.tmp", $".notifications.json.{Guid.NewGuid():N}.tmp"];
+        string[] kept = ["save_bush_data.bytes", $".save_bush_data.bytes.{guid[..31]}.tmp", $".notes.{guid.ToUpperInvariant()}.tmp", "backup.tmp", $"x.{guid}.tmp", ".tmp"];
+        foreach (var name in strays.Concat(kept)) File.WriteAllText(folder.File(name), "x");
+
+        Assert.Equal(2, AtomicFile.RemoveStrayTemporaries(folder.Path));
+
+        Assert.Equal(kept.Order(StringComparer.Ordinal), Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
     [Theory]
     [InlineData("missing.txt")]
     [InlineData("no/such/folder/missing.txt")]

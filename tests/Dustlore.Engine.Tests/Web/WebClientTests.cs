@@ -50,6 +50,48 @@ public class WebClientTests
         Assert.Equal("/table.json?v=2", server.Requests.Single().Target);
     }
 
+    /// <summary>Allows the loopback address only, as a host rule would.</summary>
+    static string? LoopbackOnly(Uri target) => target.Host == "127.0.0.1" ? null : "not the loopback address";
+
+    public static TheoryData<string, bool, Func<ScriptedServer, string>, WebResult, string, int> Redirects => new()
+    {
+        { "GET without a rule", false, s => s.Url("/there"), WebResult.ProtocolError, "not followed: this request follows no redirect", 1 },
+        { "GET whose rule allows the target", true, s => s.Url("/there"), WebResult.Success, "", 2 },
+        { "GET whose rule refuses the target", true, s => s.Url("/there").Replace("127.0.0.1", "localhost"), WebResult.ProtocolError, "redirect to http://localhost:", 1 },
+        { "GET sent round in a loop", true, s => s.Url("/here"), WebResult.ProtocolError, "more than 5 redirects", 6 },
+    };
+
+    [Theory, MemberData(nameof(Redirects))]
+    public void A_get_follows_a_redirect_only_where_its_rule_allows(string name, bool withRule, Func<ScriptedServer, string> target, WebResult result, string error, int requests)
+    {
+        _ = name;
+        using var server = new ScriptedServer().On("/there", ScriptedAnswer.Text(200, "arrived"));
+        server.On("/here", ScriptedAnswer.Redirect(target(server)));
+        var rt = new Runtime();
+
+        var request = rt.Web.Get(server.Url("/here"), 5, redirects: withRule ? LoopbackOnly : null);
+        StepUntilDone(rt, request);
+
+        Assert.Equal(result, request.Result);
+        Assert.Contains(error, request.Error);
+        Assert.Equal(result == WebResult.Success ? "arrived" : "", request.Text);
+        Assert.Equal(requests, server.Requests.Count);
+    }
+
+    [Fact]
+    public void A_form_post_follows_no_redirect()
+    {
+        using var server = new ScriptedServer().On("/there", ScriptedAnswer.Text(200, "arrived"));
+        server.On("/here", ScriptedAnswer.Redirect(server.Url("/there"), 307));
+        var rt = new Runtime();
+
+        var request = rt.Web.PostForm(server.Url("/here"), [new("k", "v")], 5);
+        StepUntilDone(rt, request);
+
+        Assert.Equal(307, request.StatusCode);
+        Assert.Equal("/here", server.Requests.Single().Path);
+    }
+
     [Fact]
     public void An_awaited_request_resumes_on_the_main_thread()
     {

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Dustlore.Desktop;
+using Dustlore.Testing;
 
 namespace Dustlore.Game.Tests.Client;
 
@@ -13,7 +14,7 @@ public class UpgradeWalkthroughTests
         string input = Path.Combine(Repository.Root, "content", "walkthroughs", "upgrade.txt");
         string dump = Path.Combine(dir, "dump.json");
 
-        int code = GameHost.Run(CommandLine.Parse(["--headless", "--seconds", "50", "--data-dir", dir, "--input", input, "--dump", dump]), TextWriter.Null, GameHost.RegisterScenes);
+        int code = GameHost.Run(CommandLine.Parse(FreshLaunch.Args("--headless", "--seconds", "50", "--data-dir", dir, "--input", input, "--dump", dump)), TextWriter.Null, GameHost.RegisterScenes);
 
         Assert.Equal(0, code);
         using var json = JsonDocument.Parse(File.ReadAllText(dump));

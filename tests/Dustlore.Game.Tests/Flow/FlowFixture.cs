@@ -6,7 +6,8 @@ using Dustlore.Platform;
 namespace Dustlore.Game.Tests.Flow;
 
 /// <summary>A game booted as the host boots it, on a temporary data folder (or a given one, for a second launch),
-/// with recording fakes for every platform service and a manual wall clock.</summary>
+/// with recording fakes for every platform service, a manual wall clock and a tracking endpoint that answers without
+/// message (so a launch decides nothing and asks nobody).</summary>
 sealed class FlowFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
@@ -20,7 +21,9 @@ sealed class FlowFixture : IDisposable
         Runtime.Log.AddSink((_, line) => { lock (Lines) Lines.Add(line); });
         Time = time ?? ManualTime.At(12, 0, 0);
         Runtime.RegisterService<TimeProvider>(Time);
-        Ads = new FakeAdsMediation(Runtime) { InitializeDelaySeconds = adsInitializeSeconds };
+        Ads = new FakeAdsMediation(Runtime, nativePreferences: Native) { InitializeDelaySeconds = adsInitializeSeconds };
+        Attribution = new FakeAttribution(Native);
+        Tracking.Start();
         Analytics = new FakeGameAnalytics(Runtime, remoteConfigs, remoteReadySeconds);
         Notifications = new FakeNotifications(Runtime, Time);
         Runtime.RegisterService(new AdsIds());
@@ -33,9 +36,16 @@ sealed class FlowFixture : IDisposable
         Runtime.RegisterService<ISystemLanguage>(new FakeSystemLanguage(locale));
         Runtime.RegisterService<IVibration>(new FakeVibration());
         Runtime.RegisterService<IReachability>(new FakeReachability());
+        Runtime.RegisterService(new AttributionIds());
+        Runtime.RegisterService<INativePreferences>(Native);
+        Runtime.RegisterService<IMobileAds>(MobileAds = new FakeMobileAds(Runtime) { Delay = 0.2f });
+        Runtime.RegisterService<IFacebookSdk>(Facebook = new FakeFacebookSdk(Runtime) { Delay = 0.3f });
+        Runtime.RegisterService<IEngineAnalytics>(EngineAnalytics);
+        Runtime.RegisterService<IUrlParameterPlugin>(UrlPlugin);
         GameBoot.Register(Runtime, new GameBootOptions
         {
             DataHost = dataHost,
+            DeveloperInfo = PrivacyTrackingDeveloperInfo.ForGame(Tracking.BaseUrl, "https://maker.example"),
             AppVersion = AppVersion,
             StartMoney = StartMoney,
             BackendAppInfo = backend ?? new(),
@@ -61,7 +71,13 @@ sealed class FlowFixture : IDisposable
     public FakeAdsMediation Ads { get; }
     public FakeGameAnalytics Analytics { get; }
     public FakeNotifications Notifications { get; }
-    public FakeAttribution Attribution { get; } = new();
+    public FakeAttribution Attribution { get; }
+    public FakeNativePreferences Native { get; } = new();
+    public FakeMobileAds MobileAds { get; }
+    public FakeFacebookSdk Facebook { get; }
+    public EngineAnalytics EngineAnalytics { get; } = new(new EventsLog(null));
+    public FakeUrlParameterPlugin UrlPlugin { get; } = new();
+    public Dustlore.Hosting.TrackingEndpoint Tracking { get; } = new("");
     public List<string> Lines { get; } = new();
     public int TrackingToolStarts { get; private set; }
 
@@ -90,7 +106,7 @@ sealed class FlowFixture : IDisposable
         while (!condition())
         {
             Assert.True(Runtime.Clock.Time < until && clock.Elapsed < TimeSpan.FromSeconds(20), "timed out waiting for " + what);
-            bool downloading = Resource is { IsDownloading: true };
+            bool downloading = Resource is { IsDownloading: true } || Runtime.Web.ActiveCount > 0;
             Runtime.Step(Frame);
             if (downloading) Thread.Sleep(1);
         }
@@ -103,5 +119,6 @@ sealed class FlowFixture : IDisposable
     {
         Runtime.Quit();
         Runtime.Dispose();
+        Tracking.Dispose();
     }
 }

@@ -9,7 +9,9 @@ public class SceneChainTests
 {
     static readonly string[] Services =
         ["MainCode", "DataCode", "ConnectionCode", "UtilityCode", "SoundCode", "GACode", "FirebaseAnalyticsCode", "MaxCode", "MobileNotificationsCode",
-         "VessinRequestDataManager", "VessinApiManager", "VessinController", "VessinCode"];
+         "VessinRequestDataManager", "VessinApiManager", "VessinController", "VessinCode",
+            // left by the launcher for the run
+            "UrlParameterHandler"];
 
     [Fact]
     public void Launcher_main_resource_game_then_a_day_ends_into_the_next_day_scene_and_back()

@@ -40,6 +40,17 @@ public class LevelFileTests
     }
 
     [Fact]
+    public void Every_committed_layout_lies_inside_its_level()
+    {
+        for (int day = LevelFile.FirstDay; day <= LevelFile.LastDay; day++)
+        {
+            var extent = LevelInfo.ExtentOf(LevelFile.Load(Repository.Levels, day));
+            var outside = BushLayoutFile.Load(Repository.Levels, day).Where(r => !r.IsEmpty && !extent.Contains(r.Position)).ToList();
+            Assert.True(outside.Count == 0, $"day {day}: {outside.Count} record(s) outside {extent}, the first at {outside.FirstOrDefault().Position}");
+        }
+    }
+
+    [Fact]
     public void Boost_boxes_and_boost_stands_may_not_share_an_index()
     {
         var level = LevelGenerator.Generate(2);

@@ -79,12 +79,15 @@ public sealed class EventsLogTests : IDisposable
         analytics.SetEnabledEventSubmission(false);
         firebase.LogEvent("ad_impression", []);
         analytics.AddDesignEvent("game_start:stage_no_1");
-        Assert.Empty(events.Records);
+        Assert.Empty(events.Records.Where(r => r.Kind != "switch"));
         firebase.SetAnalyticsCollectionEnabled(true);
         analytics.SetEnabledEventSubmission(true);
         firebase.LogEvent("ad_impression", []);
         analytics.AddDesignEvent("game_start:stage_no_1");
-        Assert.Equal(2, events.Records.Count);
+        Assert.Equal(2, events.Records.Count(r => r.Kind != "switch"));
+        // The switches themselves are written, also while off.
+        Assert.Equal(["analytics_collection:0", "event_submission:0", "analytics_collection:1", "event_submission:1"],
+            events.Records.Where(r => r.Kind == "switch").Select(r => $"{r.Name}:{r["on"]}"));
         Assert.Equal((1, 1), (firebase.Withheld, analytics.Withheld));
     }
 }

@@ -202,6 +202,25 @@ public class SuctionTests
     }
 
     [Fact]
+    public void Records_outside_the_level_are_skipped_with_one_warning_and_not_counted()
+    {
+        var layout = Layout(Bush(0, 5), Bush(0, 1e30f), Bush(1, 0, 30), new BushRecord(1, new Vector3(0, -1e6f, 0), Quaternion.Identity), Bush(1, -6, 6));
+        using var p = new RubbishPlay(layout, setup: f => f.Runtime.Scenes.Register("day1", _ =>
+        {
+            new GameObject(f.Runtime, "Client");
+            var level = new GameObject(f.Runtime, LevelInfo.RootName).AddComponent<LevelInfo>();
+            level.Extent = new Bounds(Vector3.Zero, new Vector3(40, 10, 40));
+        }));
+
+        Assert.Equal(2, p.Game.total_bush_count);
+        Assert.NotNull(p.Game.objectBush[0]);
+        Assert.NotNull(p.Game.objectBush[4]);
+        var warning = Assert.Single(p.F.Log, l => l.Contains("skipped"));
+        Assert.Contains("3 record(s)", warning);
+        Assert.Contains("outside the level", warning);
+    }
+
+    [Fact]
     public void A_day_without_rubbish_counts_as_fully_cleaned()
     {
         using var p = new RubbishPlay(Layout());

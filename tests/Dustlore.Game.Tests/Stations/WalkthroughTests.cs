@@ -2,10 +2,12 @@ using System.Text.Json;
 using Dustlore.Desktop;
 using Dustlore.Engine;
 using Dustlore.Game;
+using Dustlore.Testing;
 
 namespace Dustlore.Game.Tests.Stations;
 
-/// <summary>The committed day-1 walkthrough, played headless by the real host from a fresh data folder.</summary>
+/// <summary>The committed walkthroughs, played headless by the real host from fresh data folders. They share one class so
+/// that they run one after another: a host run waits on its servers in real time.</summary>
 public class WalkthroughTests
 {
     /// <summary>Watches the game scene for what the dump cannot show: the highest dust-box stock and the most drops alive.</summary>
@@ -13,6 +15,8 @@ public class WalkthroughTests
     {
         public float MostInBox;
         public int MostDrops;
+        /// <summary>What the dust box's drops still lying carried at the last frame.</summary>
+        public float LyingAtEnd;
         /// <summary>When play first ran, for a failure's message: the host's start-up takes real time.</summary>
         public readonly List<string> Timeline = new();
         int lastState = -1;
@@ -27,6 +31,7 @@ public class WalkthroughTests
             }
             MostInBox = MathF.Max(MostInBox, game.mainCode.data_dust_box_weight[0]);
             MostDrops = Math.Max(MostDrops, game.drop_count);
+            LyingAtEnd = game.objectDustBox[0]?.GetComponent<DustBoxCode>()?.lying ?? 0;
         }
     }
 
@@ -49,7 +54,7 @@ public class WalkthroughTests
         string input = Path.Combine(Repository.Root, "content", "walkthroughs", "day1.txt");
         string dump = Path.Combine(dir, "dump.json");
 
-        int code = GameHost.Run(CommandLine.Parse(["--headless", "--seconds", "40", "--data-dir", dir, "--input", input, "--dump", dump]), TextWriter.Null, Scenes);
+        int code = GameHost.Run(CommandLine.Parse(FreshLaunch.Args("--headless", "--seconds", "40", "--data-dir", dir, "--input", input, "--dump", dump)), TextWriter.Null, Scenes);
 
         Assert.Equal(0, code);
         using var json = JsonDocument.Parse(File.ReadAllText(dump));
@@ -61,10 +66,33 @@ public class WalkthroughTests
         Assert.True(prefs.GetProperty("data_sticked").GetInt32() > 0, "no rubbish was sucked up");
         Assert.True(watch.MostInBox > 0, "nothing was delivered to the dust box");
         Assert.True(watch.MostDrops > 0, "the dust box threw no drop");
-        Assert.Equal(0, prefs.GetProperty("data_dust_box_weight[0]").GetDouble());
+        // The box is empty; its stored stock is what its drops still lying carry.
+        Assert.Equal(watch.LyingAtEnd, prefs.GetProperty("data_dust_box_weight[0]").GetDouble(), 3);
 
         // The record on disk holds the money the dump shows.
         using var reread = new Runtime(new RuntimeOptions { DataDirectory = dir });
         Assert.Equal(prefs.GetProperty("data_money").GetInt32(), reread.Prefs.GetInt("data_money"));
+    }
+
+    [Fact]
+    public void The_fund_and_skin_walkthrough_claims_the_first_normal_step_and_wears_the_second_skin()
+    {
+        string dir = TempFolder.Create();
+        string input = Path.Combine(Repository.Root, "content", "walkthroughs", "fund-skin.txt");
+        string seed = Path.Combine(Repository.Root, "content", "seeds", "day2.json");
+        string dump = Path.Combine(dir, "dump.json");
+
+        int code = GameHost.Run(CommandLine.Parse(FreshLaunch.Args("--headless", "--seconds", "45", "--data-dir", dir, "--seed", seed, "--set", "network=online",
+            "--input", input, "--dump", dump)), TextWriter.Null, GameHost.RegisterScenes);
+
+        Assert.Equal(0, code);
+        using var json = JsonDocument.Parse(File.ReadAllText(dump));
+        var prefs = json.RootElement.GetProperty("prefs");
+        int Pref(string key) => prefs.GetProperty(key).GetInt32();
+        Assert.Equal((1, 1, 1, 1), (Pref("data_fund_normal_get[0]"), Pref("data_complete_gauge_in_finger"), Pref("data_skin"), Pref("data_skin_look[1]")));
+        int firstStep = int.Parse(JsonDocument.Parse(File.ReadAllText(Path.Combine(Repository.Tables, "data_v21_def.json"))).RootElement
+            .GetProperty("dataPac_Days").GetProperty("element1").GetProperty("FundNormalParams").GetString()!.Split(',')[0]);
+        Assert.Equal(firstStep, Pref("data_money"));
+        Assert.Empty(json.RootElement.GetProperty("diagnostics").GetProperty("game").GetProperty("openWindows").EnumerateArray());
     }
 }

@@ -1,0 +1,13 @@
+namespace Dustlore.Testing;
+
+/// <summary>What every run of the whole game on a fresh data folder passes, so that its launch answers the tracking
+/// question instead of waiting at the consent dialog: the launch URL that refuses tracking.</summary>
+public static class FreshLaunch
+{
+    public const string OptOutUrl = "dustlore://open?optout=1";
+
+    /// <summary><paramref name="args"/> followed by <c>--launch-url</c> and <see cref="OptOutUrl"/>, with the network forced
+    /// online first so that the play loop's network test never depends on the machine; a <c>--set network=...</c> in
+    /// <paramref name="args"/> comes later and wins.</summary>
+    public static string[] Args(params string[] args) => ["--set", "network=online", .. args, "--launch-url", OptOutUrl];
+}
