@@ -8,4 +8,10 @@ public static class FreshLaunch
 
     /// <summary><paramref name="args"/> followed by <c>--launch-url</c> and <see cref="OptOutUrl"/>.</summary>
     public static string[] Args(params string[] args) => [.. args, "--launch-url", OptOutUrl];
+
+    /// <summary>The launch URL that approves tracking, for runs that check what the tracking tools receive.</summary>
+    public const string OptInUrl = "dustlore://open?optout=0";
+
+    /// <summary><paramref name="args"/> followed by <c>--launch-url</c> and <see cref="OptInUrl"/>.</summary>
+    public static string[] OptedIn(params string[] args) => [.. args, "--launch-url", OptInUrl];
 }
