@@ -146,7 +146,7 @@ public sealed partial class Runtime : IDisposable
         if (QuitRequested) return;
         QuitRequested = true;
         Broadcast(b => b.OnApplicationQuit());
-        if (!Prefs.Flush(waitWhileFailing: true))
+        if (!Prefs.FlushAtQuit())
             throw new IOException($"Could not save preferences to '{Prefs.FilePath}': {Prefs.LastFailure}. The last changes are lost.");
     }
 

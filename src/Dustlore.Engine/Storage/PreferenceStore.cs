@@ -82,7 +82,7 @@ public sealed class PreferenceStore : IDisposable
 
     public int Count => cache.Count;
 
-    /// <summary>How long an explicit flush waits for another program to let go of the file.</summary>
+    /// <summary>How long the flush at quit (and closing) waits for another program to let go of the file.</summary>
     public TimeSpan FlushWait { get; set; } = TimeSpan.FromSeconds(5);
 
     /// <summary>The open file, for tests that make it fail.</summary>
@@ -140,16 +140,12 @@ public sealed class PreferenceStore : IDisposable
     public string? LastFailure => failure;
 
     /// <summary>Writes every pending change now; false when the file cannot be written (<see cref="LastFailure"/> says
-    /// why), and then the changes stay pending for later frames. Waits up to <see cref="FlushWait"/> for a file another
-    /// program holds, unless saving is failing already: game code that flushes often never stalls on a held file.</summary>
-    public bool Flush() => Flush(waitWhileFailing: false);
+    /// why), and then the changes stay pending for later frames. Never waits for a file another program holds, so
+    /// game code that flushes never stalls a frame.</summary>
+    public bool Flush() => Attempt(wait: false, failure != null);
 
-    /// <summary>The last try of a run, which waits even while saving is failing.</summary>
-    internal bool Flush(bool waitWhileFailing)
-    {
-        bool wasFailing = failure != null;
-        return Attempt(wait: waitWhileFailing || !wasFailing, wasFailing);
-    }
+    /// <summary>The last try of a run: waits up to <see cref="FlushWait"/> for a file another program holds.</summary>
+    internal bool FlushAtQuit() => Attempt(wait: true, failure != null);
 
     /// <summary>Raised just before pending changes are written, so files that must never be older than the
     /// store can be written first.</summary>

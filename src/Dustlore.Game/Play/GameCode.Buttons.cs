@@ -27,7 +27,5 @@ public sealed partial class GameCode
         else CloseWindow(id, feedback: true);
     }
 
-    public void PushedButtonSkin() { }
-    public void PushedButtonFund() { }
     public void PushedButtonNextDay() { }
 }
