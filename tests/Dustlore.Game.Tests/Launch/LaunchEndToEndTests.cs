@@ -66,7 +66,7 @@ public class LaunchEndToEndTests
         string dump = Path.Combine(dir, "dump.json");
 
         int code = GameHost.Run(CommandLine.Parse(["--headless", "--seconds", "20", "--data-dir", dir, "--input", input, "--dump", dump,
-            "--set", "tracking_url=" + server.BaseUrl]), TextWriter.Null, Scenes);
+            "--set", "tracking_url=" + server.BaseUrl, "--set", "network=online"]), TextWriter.Null, Scenes);
 
         Assert.Equal(0, code);
         Assert.Equal(["handler", "mediation initialised", "request", "dialog", "decided", "main, dialog gone, handler kept", "attribution connected in resource", "game"], watch.Seen);
