@@ -40,6 +40,7 @@ public static class GameScene
         game.brightSdkControllerCode = PartnerOfferView.Build(runtime, hud.Transform, game.WindowRoot(GameWindowId.Config));
         game.objectDemo = parts.Demo?.Invoke(runtime) ?? DemoStandIn(runtime, game);
         PickupTemplates.Assign(game);
+        AgentTemplates.Assign(game);
         return game;
     }
 
