@@ -29,5 +29,4 @@ public sealed partial class GameCode
 
     public void PushedButtonSkin() { }
     public void PushedButtonFund() { }
-    public void PushedButtonNextDay() { }
 }

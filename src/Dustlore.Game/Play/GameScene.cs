@@ -35,6 +35,8 @@ public static class GameScene
         GameWindowRoots.Build(runtime, game);
         UpgradeWindow.Build(game);
         ClientWindow.Build(game);
+        BehindWindow.Build(game);
+        LapEndWindow.Build(game);
         ConsentSettingsButtons.Build(game.WindowRoot(GameWindowId.Config));
         game.objectDemo = parts.Demo?.Invoke(runtime) ?? DemoStandIn(runtime, game);
         PickupTemplates.Assign(game);
