@@ -28,7 +28,7 @@ public class HostRunTests
     public void A_fresh_headless_game_opened_by_a_launch_url_walks_the_chain_into_the_game_with_that_decision(string url, int approved)
     {
         using var dir = new TempFolder();
-        int code = GameHost.Run(CommandLine.Parse(["--headless", "--seconds", "20", "--data-dir", dir.Path, "--dump", dir.File("dump.json"), "--launch-url", url]),
+        int code = GameHost.Run(CommandLine.Parse(["--headless", "--set", "network=online", "--seconds", "20", "--data-dir", dir.Path, "--dump", dir.File("dump.json"), "--launch-url", url]),
             TextWriter.Null, GameHost.RegisterScenes);
         Assert.Equal(0, code);
         using var dump = JsonDocument.Parse(File.ReadAllText(dir.File("dump.json")));

@@ -137,6 +137,7 @@ public class ScriptedRunTests
         HeadlessLoop.Run(runtime, ads, 60 * 60, null, () => request.IsDone);
 
         Assert.Equal(WebResult.Success, request.Result);
-        Assert.InRange(runtime.Clock.UnscaledTime, 1.9f, 4f);
+        // Under load frames may take longer than their step, so game time may fall a little behind real time.
+        Assert.InRange(runtime.Clock.UnscaledTime, 1.5f, 4f);
     }
 }

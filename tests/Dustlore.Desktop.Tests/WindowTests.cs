@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dustlore.Engine;
+using Dustlore.Testing;
 using Raylib_cs;
 
 namespace Dustlore.Desktop.Tests;
@@ -88,6 +89,40 @@ public class WindowTests
             Assert.True(corner.R > 200 && corner.G < 110 && corner.B > 160, $"picture backdrop {corner}");
             var ball = PixelOf(image, Demo.DemoPreview.Ball);
             Assert.False(ball.G > 160 && ball.R < 120, $"the main camera drew the preview layer: {ball}");
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    [DisplayFact]
+    public void The_open_skin_window_shows_the_focused_character_on_its_panel_with_nothing_of_the_level_behind_it()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("seed.json"), """{"data_play_count": 1, "data_demo": 1, "data_day_index": 1, "data_money": 0}""");
+        File.WriteAllText(dir.File("skin.jsonl"), """
+            {"t":0.0,"wait":"objectUI/SafeArea/objectUIButtonSkin","timeout":60}
+            {"t":0.2,"click":"objectUI/SafeArea/objectUIButtonSkin"}
+            """);
+        var (code, output) = Display.RunGame(TimeSpan.FromSeconds(120), FreshLaunch.Args("--seconds", "12", "--screenshot", dir.File("shots"), "--every", "12",
+            "--data-dir", dir.File("data"), "--seed", dir.File("seed.json"), "--input", dir.File("skin.jsonl")));
+        Assert.True(code == 0, $"exit code {code}: {output}");
+        var image = Raylib.LoadImage(dir.File("shots/frame_0001.png"));
+        try
+        {
+            // The focused first panel sits in the middle of the carousel; its picture spans about 180 px around
+            // (270, 370) from the top. The first look wears a blue top; around it the panel's own face shows.
+            int blue = 0;
+            for (int y = 300; y < 440; y += 2)
+                for (int x = 200; x < 340; x += 2)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    if (c.B > 150 && c.B > c.R + 60) blue++;
+                }
+            Assert.True(blue > 150, $"only {blue} blue samples of the character in the panel");
+            foreach (var (x, y) in new[] { (210, 300), (330, 300), (210, 330) })
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                Assert.True(c.R > 225 && c.G > 215 && c.B > 215, $"panel face at ({x}, {y}) is {c}");
+            }
         }
         finally { Raylib.UnloadImage(image); }
     }

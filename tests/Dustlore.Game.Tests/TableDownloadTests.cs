@@ -102,6 +102,7 @@ public class TableDownloadTests
         var e = Assert.Throws<FormatException>(() => DesignTableReader.Fill(new DataCode(), text));
 
         Assert.Contains($"\"{value}\"", e.Message);
+        Assert.DoesNotContain("..", e.Message);
         Assert.Contains($"'{column}'", e.Message);
         if (section != "tuning") Assert.Contains($"'{section}' row {row["element".Length..]} ", e.Message);
     }

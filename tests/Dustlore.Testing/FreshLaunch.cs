@@ -6,13 +6,15 @@ public static class FreshLaunch
 {
     public const string OptOutUrl = "dustlore://open?optout=1";
 
+    /// <summary><paramref name="args"/> followed by <c>--launch-url</c> and <see cref="OptOutUrl"/>, with the network forced
+    /// online first so that the play loop's network test never depends on the machine; a <c>--set network=...</c> in
+    /// <paramref name="args"/> comes later and wins.</summary>
+    public static string[] Args(params string[] args) => ["--set", "network=online", .. args, "--launch-url", OptOutUrl];
+
     /// <summary>The launch URL that approves tracking, for runs that read the analytics events (refused tracking
     /// withholds them).</summary>
     public const string OptInUrl = "dustlore://open?optout=0";
 
-    /// <summary><paramref name="args"/> followed by <c>--launch-url</c> and <see cref="OptOutUrl"/>.</summary>
-    public static string[] Args(params string[] args) => [.. args, "--launch-url", OptOutUrl];
-
-    /// <summary><paramref name="args"/> followed by <c>--launch-url</c> and <see cref="OptInUrl"/>.</summary>
-    public static string[] OptedInArgs(params string[] args) => [.. args, "--launch-url", OptInUrl];
+    /// <summary>As <see cref="Args"/>, with <see cref="OptInUrl"/>.</summary>
+    public static string[] OptedInArgs(params string[] args) => ["--set", "network=online", .. args, "--launch-url", OptInUrl];
 }

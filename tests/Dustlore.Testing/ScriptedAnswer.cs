@@ -1,3 +1,6 @@
+using System.Text;
+using Microsoft.AspNetCore.Http;
+
 namespace Dustlore.Testing;
 
 /// <summary>How a <see cref="ScriptedServer"/> answers a path: a status, headers and a body, after an optional
@@ -33,4 +36,35 @@ public sealed record ScriptedAnswer
     public static ScriptedAnswer Drop { get; } = new() { Dropped = true };
 
     public ScriptedAnswer After(TimeSpan delay) => this with { Delay = delay };
+
+    /// <summary>Answers <paramref name="context"/> this way (any loopback host's handler can); true when the answer
+    /// was sent in full, false when it was silent, dropped or cut short by <paramref name="stopping"/>.</summary>
+    public async Task<bool> WriteTo(HttpContext context, CancellationToken stopping)
+    {
+        using var wait = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, stopping);
+        try
+        {
+            if (Delay > TimeSpan.Zero) await Task.Delay(Delay, wait.Token);
+            if (Silent) await Task.Delay(Timeout.Infinite, wait.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            context.Abort();
+            return false;
+        }
+        if (Dropped)
+        {
+            context.Abort();
+            return false;
+        }
+        var response = context.Response;
+        response.StatusCode = Status;
+        foreach (var (name, value) in Headers) response.Headers[name] = value;
+        byte[] body = Encoding.UTF8.GetBytes(Body);
+        response.ContentType = ContentType;
+        if (!Chunked) response.ContentLength = body.Length;
+        await response.Body.WriteAsync(body, context.RequestAborted);
+        await response.CompleteAsync();
+        return true;
+    }
 }

@@ -69,31 +69,7 @@ public sealed class ScriptedServer : IDisposable
         var request = await Record(context);
         received.Enqueue(request);
         var answer = answers.TryGetValue(request.Path, out var script) ? script(request) : Otherwise;
-        using var wait = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, host.Stopping);
-        try
-        {
-            if (answer.Delay > TimeSpan.Zero) await Task.Delay(answer.Delay, wait.Token);
-            if (answer.Silent) await Task.Delay(Timeout.Infinite, wait.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            context.Abort();
-            return;
-        }
-        if (answer.Dropped)
-        {
-            context.Abort();
-            return;
-        }
-        var response = context.Response;
-        response.StatusCode = answer.Status;
-        foreach (var (name, value) in answer.Headers) response.Headers[name] = value;
-        byte[] body = Encoding.UTF8.GetBytes(answer.Body);
-        response.ContentType = answer.ContentType;
-        if (!answer.Chunked) response.ContentLength = body.Length;
-        await response.Body.WriteAsync(body, context.RequestAborted);
-        await response.CompleteAsync();
-        Interlocked.Increment(ref answered);
+        if (await answer.WriteTo(context, host.Stopping)) Interlocked.Increment(ref answered);
     }
 
     static async Task<RecordedRequest> Record(HttpContext context)

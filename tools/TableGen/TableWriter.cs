@@ -4,6 +4,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using Dustlore.Game;
 using static Dustlore.TableGen.BalanceModel;
+using FundTrack = Dustlore.TableGen.BalanceModel.FundTrack;
 
 namespace Dustlore.TableGen;
 
@@ -137,17 +138,18 @@ public static class TableWriter
         ["Dummy"] = "0",
     };
 
-    /// <summary>Skin rows: 0 worn from the start, 1 VIP, 13 and 14 the fund skins; day, lap and money skins between.</summary>
+    /// <summary>Skin rows, named after the character's looks: 0 worn from the start, 1 VIP, 13 and 14 the fund skins;
+    /// day, lap and money skins between.</summary>
     static readonly (string Name, string Type, int Money, int Reward, int Day, int Lap)[] Skins =
     [
         ("Cleaner", "DAY_UNLOCK", 0, 0, 1, 0),
         ("VIP", "VIP", 0, 0, 0, 0),
-        ("Sporty", "MONEY_REWARD", 500, 3, 0, 0),
-        ("Overalls", "DAY_UNLOCK", 0, 0, 8, 0),
-        ("Chef", "MONEY_REWARD", 2000, 5, 0, 0),
-        ("Ranger", "LAP_UNLOCK", 0, 0, 0, 2),
-        ("Astronaut", "DAY_UNLOCK", 0, 0, 20, 0),
-        ("Knight", "MONEY_REWARD", 8000, 8, 0, 0),
+        ("Suit", "MONEY_REWARD", 500, 3, 0, 0),
+        ("Sailor Suit", "DAY_UNLOCK", 0, 0, 8, 0),
+        ("Spider", "MONEY_REWARD", 2000, 5, 0, 0),
+        ("Green Staff", "LAP_UNLOCK", 0, 0, 0, 2),
+        ("Pink Staff", "DAY_UNLOCK", 0, 0, 20, 0),
+        ("Night Staff", "MONEY_REWARD", 8000, 8, 0, 0),
         ("Pirate", "LAP_UNLOCK", 0, 0, 0, 3),
         ("Wizard", "DAY_UNLOCK", 0, 0, 35, 0),
         ("Ninja", "LAP_UNLOCK", 0, 0, 0, 4),

@@ -1,6 +1,5 @@
 using Dustlore.Engine;
 using Microsoft.Data.Sqlite;
-using Dustlore.Game;
 using Vessin.Scriptable;
 
 namespace Dustlore.Desktop.Backend;
@@ -22,11 +21,10 @@ public sealed class BackendSetup : IDisposable
     public bool Development { get; }
     public BackendStandIn? StandIn { get; }
 
-    /// <summary>Throws <see cref="ArgumentException"/> with a message for the user when an address is outside the host rule.</summary>
+    /// <summary>The addresses passed the host rule when they were set; throws <see cref="IOException"/> when the
+    /// stand-in's file cannot be opened.</summary>
     public static BackendSetup Resolve(Settings settings, string dataFolder, Log log)
     {
-        Check(Settings.BackendUrlKey, settings.BackendUrl);
-        Check(Settings.BackendDevUrlKey, settings.BackendDevUrl);
         var release = new VessinAppInfo { BaseApiUrl = settings.BackendUrl, AppKey = settings.BackendAppKey, AppSecret = settings.BackendAppSecret };
         var dev = new VessinAppInfo { BaseApiUrl = settings.BackendDevUrl, AppKey = settings.BackendDevAppKey, AppSecret = settings.BackendDevAppSecret };
         var chosen = settings.BackendDevelopment ? dev : release;
@@ -43,11 +41,6 @@ public sealed class BackendSetup : IDisposable
             log.Info($"[Host] back end served at {standIn.BaseUrl}");
         }
         return new BackendSetup(release, dev, settings.BackendDevelopment, standIn);
-    }
-
-    static void Check(string key, string url)
-    {
-        if (url.Length > 0 && DataHostPolicy.Check(url) is string reason) throw new ArgumentException($"--set {key}: {reason}");
     }
 
     public void Dispose() => StandIn?.Dispose();

@@ -74,6 +74,13 @@ public sealed class BackendStandIn : IDisposable
 
     public string BaseUrl => host.BaseUrl;
 
+    /// <summary>For tests: a handler that answers a well-formed POST in the stand-in's place (any status, body, delay or
+    /// silence), or null to let the stand-in answer it. Called after the request is recorded.</summary>
+    public Func<BackendRequest, RequestDelegate?>? Script { get; set; }
+
+    /// <summary>Cancelled when the stand-in stops, so a scripted wait lets go.</summary>
+    public CancellationToken Stopping => host.Stopping;
+
     /// <summary>Requests received so far, oldest first, with their fields as sent.</summary>
     public IReadOnlyList<BackendRequest> Requests => received.ToArray();
 
@@ -117,7 +124,14 @@ public sealed class BackendStandIn : IDisposable
             response.StatusCode = StatusCodes.Status413PayloadTooLarge;
             return;
         }
-        received.Enqueue(new BackendRequest(context.Request.Method, path, fields ?? []));
+        var request = new BackendRequest(context.Request.Method, path, fields ?? []);
+        received.Enqueue(request);
+        if (Script?.Invoke(request) is { } scripted)
+        {
+            log?.Invoke($"[Backend] {path} scripted");
+            await scripted(context);
+            return;
+        }
         Answer answer;
         if (fields == null) answer = Refused(path);
         else

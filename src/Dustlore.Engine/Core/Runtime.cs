@@ -139,13 +139,15 @@ public sealed partial class Runtime : IDisposable
 
     public void SetPaused(bool paused) => Broadcast(b => b.OnApplicationPause(paused));
 
-    /// <summary>Sends the quit callback to every live behaviour and flushes the store.</summary>
+    /// <summary>Sends the quit callback to every live behaviour and flushes the store; throws
+    /// <see cref="IOException"/> naming the cause when the store still cannot be written.</summary>
     public void Quit()
     {
         if (QuitRequested) return;
         QuitRequested = true;
         Broadcast(b => b.OnApplicationQuit());
-        Prefs.Flush();
+        if (!Prefs.FlushAtQuit())
+            throw new IOException($"Could not save preferences to '{Prefs.FilePath}': {Prefs.LastFailure}. The last changes are lost.");
     }
 
     /// <summary>Writes pending preferences, closes the store and cancels web requests in flight.</summary>

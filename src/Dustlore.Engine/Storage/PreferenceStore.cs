@@ -82,7 +82,7 @@ public sealed class PreferenceStore : IDisposable
 
     public int Count => cache.Count;
 
-    /// <summary>How long an explicit flush waits for another program to let go of the file.</summary>
+    /// <summary>How long the flush at quit (and closing) waits for another program to let go of the file.</summary>
     public TimeSpan FlushWait { get; set; } = TimeSpan.FromSeconds(5);
 
     /// <summary>The open file, for tests that make it fail.</summary>
@@ -139,13 +139,13 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Why the last commit failed, or null when the store is saving normally.</summary>
     public string? LastFailure => failure;
 
-    /// <summary>Writes every pending change now, waiting a few seconds for a file another program holds.
-    /// Throws <see cref="IOException"/> naming the cause when it cannot; the changes stay pending.</summary>
-    public void Flush()
-    {
-        if (TryCommit(wait: true) is string cause)
-            throw new IOException($"Could not save preferences to '{FilePath}': {cause}.");
-    }
+    /// <summary>Writes every pending change now; false when the file cannot be written (<see cref="LastFailure"/> says
+    /// why), and then the changes stay pending for later frames. Never waits for a file another program holds, so
+    /// game code that flushes never stalls a frame.</summary>
+    public bool Flush() => Attempt(wait: false, failure != null);
+
+    /// <summary>The last try of a run: waits up to <see cref="FlushWait"/> for a file another program holds.</summary>
+    internal bool FlushAtQuit() => Attempt(wait: true, failure != null);
 
     /// <summary>Raised just before pending changes are written, so files that must never be older than the
     /// store can be written first.</summary>
@@ -156,15 +156,21 @@ public sealed class PreferenceStore : IDisposable
     internal void CommitAtEndOfFrame(double now)
     {
         if (!IsDirty || disposed || failure != null && now < nextAttempt) return;
-        bool wasFailing = failure != null;
-        if (TryCommit(wait: false) is not string cause)
-        {
-            if (wasFailing) log?.Info($"[Prefs] saving to '{FilePath}' works again; the kept changes are written");
-            return;
-        }
-        if (!wasFailing) log?.Warning($"[Prefs] could not save to '{FilePath}': {cause}. The changes are kept and saved as soon as the file can be written.");
+        if (Attempt(wait: false, failure != null)) return;
         nextAttempt = now + retryDelay;
         retryDelay = Math.Min(retryDelay * 2, LastRetryDelay);
+    }
+
+    /// <summary>One try, with one warning when saving starts to fail and one line when it works again.</summary>
+    bool Attempt(bool wait, bool wasFailing)
+    {
+        if (TryCommit(wait) is not string cause)
+        {
+            if (wasFailing) log?.Info($"[Prefs] saving to '{FilePath}' works again; the kept changes are written");
+            return true;
+        }
+        if (!wasFailing) log?.Warning($"[Prefs] could not save to '{FilePath}': {cause}. The changes are kept and saved as soon as the file can be written.");
+        return false;
     }
 
     /// <summary>Writes the pending changes in one transaction; the cause of a failure, or null. On a failure

@@ -65,13 +65,16 @@ public sealed class CellFormat
                     return null;
             }
         }
-        catch (FormatException e) { return e.Message; }
+        catch (FormatException e) when (e.Message.StartsWith(NoElement, StringComparison.Ordinal)) { return e.Message; }
+        catch (FormatException) { return Kind == CellKind.Decimal ? "not a number" : "not a whole number"; }
         catch (OverflowException) { return "too large a number"; }
     }
 
     string? OutOfRange(double value) =>
         value < Min ? $"below the smallest allowed value {Min.ToString(CultureInfo.InvariantCulture)}"
         : value > Max ? $"above the largest allowed value {Max.ToString(CultureInfo.InvariantCulture)}" : null;
+
+    const string NoElement = "the list has no element";
 
     static int ParseInt(ReadOnlySpan<char> text) => int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
 
@@ -82,7 +85,7 @@ public sealed class CellFormat
         for (int i = 0; i < element; i++)
         {
             int next = rest.IndexOf(separator);
-            if (next < 0) throw new FormatException($"the list has no element {element}");
+            if (next < 0) throw new FormatException($"{NoElement} {element}");
             rest = rest[(next + 1)..];
         }
         int end = rest.IndexOf(separator);

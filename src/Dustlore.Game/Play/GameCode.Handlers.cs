@@ -24,9 +24,6 @@ public sealed partial class GameCode
     public void HitDirtyKarasu(bool flag, int index) { }
     public void HitCatHome(bool flag) { }
 
-    // Skins and settings.
-    public void UpdateUISkinButton() { }
-    public void UpdateUISkinBaseSelect() { }
-    public void InvokeShowButtonSkin() { }
+    // Settings.
     public void InvokeRetryFinish() { }
 }

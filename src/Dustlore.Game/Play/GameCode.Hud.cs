@@ -51,9 +51,6 @@ public sealed partial class GameCode
         if (objectUIEnergyBase != null) SetCounter(objectUIEnergyBase, mainCode?.data_energy[0] ?? 0);
     }
 
-    /// <summary>Redraws the completion gauge; its value comes with the fund tracks.</summary>
-    public void UpdateUICompleteGauge() { }
-
     /// <summary>The lap and day texts of the day HUD.</summary>
     void SetDayTexts()
     {

@@ -30,7 +30,7 @@ public static class GameHud
     public static Canvas Build(Runtime runtime, GameCode game)
     {
         var canvas = UiFactory.Canvas(runtime, CANVAS, Reference, sortOrder: 10);
-        var root = canvas.Transform;
+        var root = SafeAreaAdjuster.Panel(canvas.Transform).Transform;
         BuildTopBar(root, game);
         BuildSideButtons(root, game);
         BuildBottom(root, game);
@@ -79,6 +79,16 @@ public static class GameHud
         var notice = UiFactory.Image(gauge.Transform, "Notice", new Vector2(122, 22), new Vector2(30, 30), UiSprites.RoundButton, Pink);
         Label(notice.Transform, "text", "!", Vector2.Zero, new Vector2(30, 30), SmallType);
         notice.GameObject.SetActive(false);
+        var finger = UiFactory.Image(gauge.Transform, GameCode.GAUGE_FINGER, new Vector2(96, -34), new Vector2(44, 44), UiSprites.RoundButton, Orange);
+        finger.RaycastTarget = false;
+        Label(finger.Transform, "text", "TAP", Vector2.Zero, new Vector2(44, 24), 18);
+        finger.GameObject.AddComponent<UiMotion>();
+        finger.GameObject.AddComponent(new ClipPlayer()).AddClip(new AnimationClip(GameCode.GAUGE_FINGER_CLIP, 0.8f) { WrapMode = WrapMode.Loop }
+            .Float("", UiMotion.SCALE, (0f, 1f), (0.4f, 1.15f), (0.8f, 1f)));
+        finger.GameObject.SetActive(false);
+        game.objectUICompleteGaugeInSlider = bar.GameObject;
+        game.objectUICompleteGaugeInNotice = notice.GameObject;
+        game.objectUICompleteGaugeInFinger = finger.GameObject;
         game.objectUICompleteGauge = gauge;
         var fund = IconButton(root, "objectUIButtonFund", TopRight, new Vector2(-20, -150), 64, Orange, UiSprites.Star, "FUND");
         fund.OnClick.AddListener(game.PushedButtonFund);
@@ -96,6 +106,10 @@ public static class GameHud
     {
         var skin = IconButton(root, "objectUIButtonSkin", Left, new Vector2(12, 150), 80, Pink, UiSprites.Star, "SKIN");
         skin.OnClick.AddListener(game.PushedButtonSkin);
+        var skinBadge = UiFactory.Image(skin.Transform, GameCode.SKIN_BADGE, new Vector2(30, 30), new Vector2(28, 28), UiSprites.RoundButton, Pink);
+        skinBadge.RaycastTarget = false;
+        Label(skinBadge.Transform, "text", "!", Vector2.Zero, new Vector2(28, 28), SmallType);
+        skinBadge.GameObject.SetActive(false);
         game.objectUIButtonSkin = skin.GameObject;
 
         var costUp = IconButton(root, "objectUIButtonCostUp", Left, new Vector2(12, 50), 80, Money, UiSprites.Money, "x2");
@@ -136,7 +150,7 @@ public static class GameHud
     }
 
     /// <summary>A counter: a rounded pill with its icon on the left and the number in "TMP".</summary>
-    static GameObject Counter(Transform root, string name, Vector2 anchor, Vector2 position, Vector2 size, Sprite icon, Color color, out GameObject iconObject)
+    public static GameObject Counter(Transform root, string name, Vector2 anchor, Vector2 position, Vector2 size, Sprite icon, Color color, out GameObject iconObject)
     {
         var pill = AnchoredPanel(root, name, anchor, position, size, PanelWhite).GameObject;
         var edge = UiFactory.Image(pill.Transform, "Edge", new Vector2(-size.X / 2 + size.Y / 2, 0), new Vector2(size.Y + 6, size.Y + 6), UiSprites.RoundButton, color);

@@ -33,6 +33,7 @@ public static class GameScene
         game.objectSkin3D = new GameObject(runtime, "Skin3D");
         GameHud.Build(runtime, game);
         GameWindowRoots.Build(runtime, game);
+        FundWindowContent.Content(game);
         UpgradeWindow.Build(game);
         ClientWindow.Build(game);
         BehindWindow.Build(game);

@@ -67,12 +67,24 @@ public static class GameWindowRoots
         return canvas;
     }
 
+    /// <summary>Gives a full window's panel another size, with its title, close button and content area following.</summary>
+    public static void Resize(GameObject root, Vector2 size)
+    {
+        if (root.Transform.Find(BODY + "/" + WINDOW)?.GameObject.GetComponent<RectTransform>() is not RectTransform window) return;
+        window.SizeDelta = size;
+        if (window.Transform.Find("Title")?.GameObject.GetComponent<RectTransform>() is RectTransform title) title.AnchoredPosition = new Vector2(0, size.Y / 2 - 8);
+        if (window.Transform.Find(CLOSE)?.GameObject.GetComponent<RectTransform>() is RectTransform close) close.AnchoredPosition = new Vector2(size.X / 2 - 20, size.Y / 2 - 20);
+        if (window.Transform.Find(CONTENT)?.GameObject.GetComponent<RectTransform>() is RectTransform content) content.SizeDelta = new Vector2(size.X - 40, size.Y - 110);
+    }
+
     /// <summary>Hides a window root without its clip, as a new day starts.</summary>
     public static void HideAtOnce(GameObject root) => root.Transform.Find(BODY)?.GameObject.SetActive(false);
 
     static GameObject BuildFull(Transform canvas, GameWindow w, GameCode game)
     {
         var root = UiFactory.Fill(canvas, w.RootName).GameObject;
+        // A full window keeps to the safe area; its root is the panel, so window paths stay as they are.
+        root.AddComponent(new SafeAreaAdjuster { left = true, right = true, top = true, bottom = true });
         var body = UiFactory.Fill(root.Transform, BODY).GameObject;
         body.AddComponent<UiMotion>();
         UiFactory.AddImage(UiFactory.Fill(body.Transform, "Cover"), null, Cover);

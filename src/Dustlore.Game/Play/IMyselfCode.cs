@@ -89,4 +89,7 @@ public interface IMyselfCode
 
     /// <summary>The range and power models show the load is full, or not.</summary>
     void SetFull(bool flag);
+
+    /// <summary>The look worn, 0 to 14; <see cref="SetBody"/> shows it.</summary>
+    int skin { get; set; }
 }

@@ -25,9 +25,12 @@ public static class OfferFaces
         var btn = UiFactory.Image(parent, name, position, new Vector2(width, 88), UiSprites.ButtonFace, Blue);
         var lip = UiFactory.Image(btn.Transform, PRESSED, new Vector2(0, -6), new Vector2(width, 16), UiSprites.ButtonFace, BluePressed);
         lip.RaycastTarget = false;
-        var icon = UiFactory.Image(btn.Transform, ICON, new Vector2(-width / 2 + 50, 0), new Vector2(52, 52), UiSprites.Video);
+        // The icon on the left, the price filling the rest.
+        float side = width >= 200 ? 52 : 44;
+        float iconX = -width / 2 + 14 + side / 2, numLeft = iconX + side / 2, numRight = width / 2 - 10;
+        var icon = UiFactory.Image(btn.Transform, ICON, new Vector2(iconX, 0), new Vector2(side, side), UiSprites.Video);
         icon.RaycastTarget = false;
-        Label(btn.Transform, NUM, num, new Vector2(30, 0), new Vector2(width - 90, 70), 32);
+        Label(btn.Transform, NUM, num, new Vector2((numLeft + numRight) / 2, 0), new Vector2(numRight - numLeft, 70), 32);
         Label(btn.Transform, TEXT_FREE, "Free", Vector2.Zero, new Vector2(width - 20, 70), 34).GameObject.SetActive(false);
         btn.GameObject.AddComponent(new Button()).OnClick.AddListener(pushed);
         return btn.Transform;

@@ -40,7 +40,8 @@ public static class OfferHudButtons
         pop.AddClip(new AnimationClip(GameCode.RESPAWN_MESSAGE_OUT).Float("Body", UiMotion.ALPHA, (0f, 1f), (SlideSeconds, 0f)).Active("Body", (0f, true), (SlideSeconds, false)));
         game.objectUIRespawnMessage = message;
 
-        var label = UiFactory.Rect(costUp.Transform, "CostUp", new Vector2(0, -56), new Vector2(120, 28));
-        Label(label.Transform, "tmp1", "", Vector2.Zero, new Vector2(120, 28), SmallType);
+        // Beside the button: the respawn button sits right under it.
+        var label = UiFactory.Rect(costUp.Transform, "CostUp", new Vector2(100, -22), new Vector2(120, 28));
+        Label(label.Transform, "tmp1", "", Vector2.Zero, new Vector2(120, 28), SmallType, TextAnchor.MiddleLeft);
     }
 }

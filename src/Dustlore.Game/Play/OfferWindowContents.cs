@@ -38,15 +38,15 @@ public static class OfferWindowContents
                 close = game.PushedButtonBoostClose;
                 break;
             case GameWindowId.NewBoost:
-                Info(content, "A boost for the rest of the day!", new Vector2(0, 100), 460);
+                Info(content, "A boost for the rest of the day!", new Vector2(0, 95), 460);
                 (Sprite, Color, string)[] mats = [(UiSprites.Energy, Green, "Speed boots"), (UiSprites.Star, Orange, "Bigger bag"), (UiSprites.Star, Pink, "Grabber")];
                 for (int i = 0; i < mats.Length; i++)
                 {
-                    var mat = Picture(content, MAT + Digit(i), new Vector2(0, 20), mats[i].Item1, mats[i].Item2);
-                    InkText(mat, "text", mats[i].Item3, new Vector2(0, -62), new Vector2(240, 30), BodyType);
+                    var mat = Picture(content, MAT + Digit(i), new Vector2(-150, 15), mats[i].Item1, mats[i].Item2);
+                    InkText(mat, "text", mats[i].Item3, new Vector2(230, 0), new Vector2(280, 40), TitleType);
                     mat.GameObject.SetActive(false);
                     int kind = i;
-                    Build(content, BTN + Digit(i), new Vector2(0, -90), () => game.PushedButtonNewBoost(kind), num: "GET").GameObject.SetActive(false);
+                    Build(content, BTN + Digit(i), new Vector2(0, -80), () => game.PushedButtonNewBoost(kind), num: "GET").GameObject.SetActive(false);
                 }
                 close = game.PushedButtonNewBoostClose;
                 break;

@@ -78,7 +78,7 @@ public sealed partial class MyselfCode : Behaviour
     public int power_index = -1, range_index = -1;
     public int chaser_count;
     public bool roomba_mode;
-    public int skin;
+    public int skin { get; set; }
     public bool is_focus;
 
     protected override void Awake()

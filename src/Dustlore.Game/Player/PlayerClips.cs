@@ -16,7 +16,8 @@ public static class PlayerClips
     public static readonly Vector3 DroneAway = new(0.9f, 14f, 0.3f);
     public static readonly Vector3 DroneHover = new(0.9f, 2.6f, 0.3f);
 
-    public static void AddBodyStates(Animator animator, IEnumerable<string> skins)
+    /// <summary>Idle and run of every look in <paramref name="skins"/>, and of the gold pieces where they are built too.</summary>
+    public static void AddBodyStates(Animator animator, IEnumerable<string> skins, bool gold = true)
     {
         var names = skins.ToArray();
         var idle = new AnimationClip(MyselfCode.STATE_IDLE, IdleSeconds) { WrapMode = WrapMode.Loop, Interpolation = Interpolation.Smooth };
@@ -33,10 +34,29 @@ public static class PlayerClips
             run.LocalEulerAngles(skin + "/Body", (0, new(-12, 0, 0)), (0.5f, new(-12, 0, 0)));
             Swing(run, skin + "/Body/", 38f, RunSeconds);
         }
-        Swing(idle, "GoldBoots/Boot", "GoldGrab/Grab", 0f, IdleSeconds);
-        Swing(run, "GoldBoots/Boot", "GoldGrab/Grab", 38f, RunSeconds);
+        if (gold)
+        {
+            Swing(idle, "GoldBoots/Boot", "GoldGrab/Grab", 0f, IdleSeconds);
+            Swing(run, "GoldBoots/Boot", "GoldGrab/Grab", 38f, RunSeconds);
+        }
         animator.AddState(MyselfCode.STATE_IDLE, idle);
         animator.AddState(MyselfCode.STATE_RUN, run);
+    }
+
+    public const float WalkSeconds = 0.8f;
+
+    /// <summary>The preview motions of one look built under the animator's object: its idle and a walk in place,
+    /// named <paramref name="walkState"/>.</summary>
+    public static void AddPreviewStates(Animator animator, string skin, string walkState)
+    {
+        AddBodyStates(animator, [skin], gold: false);
+        float h = PlayerCostumes.HipHeight;
+        var walk = new AnimationClip(walkState, WalkSeconds) { WrapMode = WrapMode.Loop, Interpolation = Interpolation.Smooth };
+        walk.LocalPosition(skin + "/Body", (0, new(0, h, 0)), (0.2f, new(0, h + 0.04f, 0)), (0.4f, new(0, h, 0)), (0.6f, new(0, h + 0.04f, 0)), (0.8f, new(0, h, 0)));
+        walk.LocalScale(skin + "/Body", (0, Vector3.One), (0.8f, Vector3.One));
+        walk.LocalEulerAngles(skin + "/Body", (0, new(-4, 0, 0)), (0.8f, new(-4, 0, 0)));
+        Swing(walk, skin + "/Body/", 22f, WalkSeconds);
+        animator.AddState(walkState, walk);
     }
 
     static void Swing(AnimationClip clip, string prefix, float degrees, float length) =>

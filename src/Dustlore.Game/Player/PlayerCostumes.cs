@@ -28,6 +28,9 @@ public static class PlayerCostumes
     /// <summary>Colours of the base person: top, trousers, shoes, hair (Clear for none), hands.</summary>
     readonly record struct Look(Color Top, Color Bottom, Color Shoes, Color Hair, Color Hands, Color Face);
 
+    /// <summary>The colour a look is known by (its top), for flat pictures of it.</summary>
+    public static Color TopColor(int skin) => LookOf(skin).Top;
+
     static Look LookOf(int skin) => skin switch
     {
         MyselfCode.SKIN_NORMAL => new(Color.Hex("#3d8bff"), Color.Hex("#2a56b8"), Color.Hex("#ff6a3d"), Color.Hex("#8a4b2a"), Skin, Skin),

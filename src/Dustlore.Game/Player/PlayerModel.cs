@@ -148,6 +148,7 @@ public static class PlayerModel
     {
         var rig = new GameObject(runtime, ControllerCameraName);
         m.camera = rig.AddComponent(new Camera { Orthographic = true, OrthographicSize = JoystickCameraSize, Near = 0.1f, Far = 20f, Enabled = false });
+        rig.AddComponent<FixAspectFor2DCamera>();
         var controller = Node(rig.Transform, "Controller", new Vector3(0, 0, MyselfCode.JOYSTICK_Z));
         var knob = Node(controller, "ControllerIn", Vector3.Zero);
         controller.GameObject.SetActive(false);

@@ -24,7 +24,7 @@ public static class RecordSeed
         main.LoadData(store, quiet);
         main.SaveData(store, quiet);
         foreach (var (field, element, value) in entries) field.Store(store, element, value);
-        store.Flush();
+        if (!store.Flush()) throw new IOException($"The seed could not be saved to '{store.FilePath}': {store.LastFailure}.");
     }
 
     /// <summary>The packaged default tables in <paramref name="tablesFolder"/> (the "def" file), read as a download is:

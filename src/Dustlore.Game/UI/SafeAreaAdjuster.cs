@@ -8,10 +8,21 @@ namespace Dustlore.Game;
 /// starts; later changes of orientation or safe area are not followed.</summary>
 public sealed class SafeAreaAdjuster : Behaviour
 {
+    public const string PANEL = "SafeArea";
+
     public bool left;
     public bool right;
     public bool top;
     public bool bottom;
+
+    /// <summary>A panel filling <paramref name="parent"/> that fits itself to the safe area on every edge, for UI that
+    /// must stay clear of a notch or a home bar.</summary>
+    public static RectTransform Panel(Transform parent)
+    {
+        var panel = UiFactory.Fill(parent, PANEL);
+        panel.GameObject.AddComponent(new SafeAreaAdjuster { left = true, right = true, top = true, bottom = true });
+        return panel;
+    }
 
     protected override void Start()
     {

@@ -76,6 +76,34 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_load_with_a_failure_handler_unloads_what_a_failing_builder_made_and_the_frame_goes_on()
+    {
+        var rt = WithScenes();
+        rt.Scenes.Register("broken", _ =>
+        {
+            new GameObject(rt, "HalfBuilt");
+            throw new FileNotFoundException("day9.json");
+        });
+        rt.Scenes.LoadNow("game");
+        var failures = new List<string>();
+
+        rt.Scenes.LoadScene("broken", LoadSceneMode.Additive, e =>
+        {
+            failures.Add(e.Message);
+            rt.Scenes.LoadScene("main");
+        });
+        rt.Step(0.1f);
+
+        Assert.Equal(["day9.json"], failures);
+        Assert.Equal(["main"], rt.Scenes.LoadedScenes.Select(s => s.Name));
+        Assert.Null(rt.Find("HalfBuilt"));
+        Assert.Equal(0, rt.ErrorCount);
+        // Without a handler a failing builder still ends the frame.
+        rt.Scenes.LoadScene("broken", LoadSceneMode.Additive);
+        Assert.Throws<FileNotFoundException>(() => rt.Step(0.1f));
+    }
+
+    [Fact]
     public void New_objects_join_the_active_scene_and_unloading_destroys_them()
     {
         var rt = WithScenes();

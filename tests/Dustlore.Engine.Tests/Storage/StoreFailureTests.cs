@@ -89,8 +89,9 @@ public class StoreFailureTests : IDisposable
         Assert.Contains(cause, warning.text);
         Assert.Contains(rt.Prefs.FilePath!, warning.text);
         Assert.InRange(attempts, 5, 20);
-        var flush = Assert.Throws<IOException>(rt.Prefs.Flush);
-        Assert.Contains(cause, flush.Message);
+        // An explicit flush fails the same way, without a second warning.
+        Assert.False(rt.Prefs.Flush());
+        Assert.Contains(cause, rt.Prefs.LastFailure);
 
         failing.Dispose();
         rt.Run(1.1f);

@@ -16,6 +16,8 @@ public class HeaderBiddingConsentTests
     [InlineData(1, 1, false, "1YN")]
     [InlineData(1, 0, false, "1YY")]
     [InlineData(1, 7, false, "1YY")]
+    [InlineData(2, 1, true, "1--")]
+    [InlineData(2, 0, true, "1--")]
     public void Availability_and_the_privacy_string_follow_the_stored_decision(int? decided, int? approved, bool available, string privacy)
     {
         var runtime = new Runtime();
@@ -26,6 +28,20 @@ public class HeaderBiddingConsentTests
         Assert.Equal(available, ApsAvailableChecker.Available());
         Assert.Equal(privacy, ApsAdRequestFactory.GetPrivacyString());
         Assert.Equal(privacy, ApsAdRequestFactory.CreateRewardedAdRequest("slot").CustomTargets["aps_privacy"]);
+    }
+
+    [Fact]
+    public void A_built_request_keeps_its_privacy_string_after_a_decision()
+    {
+        var runtime = new Runtime();
+        runtime.RegisterService<IHeaderBidding>(new FakeHeaderBidding(runtime));
+        using var _ = runtime.Enter();
+        var request = ApsAdRequestFactory.CreateRewardedAdRequest("slot");
+        PrivacyTrackingConsentPrefs.DisapproveTracking();
+        PrivacyTrackingConsentPrefs.ActivateConsentDialogShown();
+        Assert.Equal("1YY", ApsAdRequestFactory.GetPrivacyString());
+        Assert.Equal("1--", request.CustomTargets["aps_privacy"]);
+        Assert.Equal("1YY", ApsAdRequestFactory.CreateRewardedAdRequest("slot").CustomTargets["aps_privacy"]);
     }
 
     [Fact]

@@ -53,6 +53,7 @@ sealed class FakeMyself : Behaviour, IMyselfCode
     public void SetRoombaTime(float time) => Calls.Add("Roomba " + time);
     public void SetBody() => Calls.Add("SetBody");
     public void SetFull(bool flag) => Calls.Add("SetFull " + flag);
+    public int skin { get; set; }
     public void PlayUpgrade() => Calls.Add("PlayUpgrade");
     public void SetRoomba(bool flag) => Calls.Add("SetRoomba " + flag);
     public void DroneBoardOpenDefault(bool flag) => Calls.Add("DroneBoard " + flag);

@@ -68,27 +68,37 @@ public class WindowRegistryTests
         Assert.Equal(active, f.Myself.active);
     }
 
+    /// <summary>Where the skin button sits, from the middle of the HUD canvas.</summary>
+    static readonly System.Numerics.Vector2 SkinButtonPlace = new(-218, 150);
+
+    /// <summary>A button on the HUD canvas that opens nothing, at <paramref name="place"/> from its middle (by default
+    /// where the skin button sits): what a touch on the HUD there reaches.</summary>
+    static GameObject HudProbe(PlayFixture f, System.Numerics.Vector2? place = null)
+    {
+        var hud = f.Runtime.Find(GameHud.CANVAS)!.Transform;
+        return UiFactory.Button(hud, "Probe", "", place ?? SkinButtonPlace, new System.Numerics.Vector2(70, 70), GameUiStyle.Blue).GameObject;
+    }
+
     [Theory, MemberData(nameof(FullWindows))]
     public void A_full_window_freezes_the_player_and_takes_every_touch(GameWindowId id)
     {
         using var f = new PlayFixture().Playing();
         f.Run(0.5f);
-        var skinButton = f.Game.objectUIButtonSkin!;
-        skinButton.SetActive(true);
-        Assert.True(f.Runtime.Ui.Click(skinButton));
+        var hudButton = HudProbe(f);
+        Assert.True(f.Runtime.Ui.Click(hudButton));
 
         f.Game.OpenWindow(id);
         f.Run(0.4f);
         Assert.False(f.Myself.active);
         Assert.True(f.Game.CheckOpenFullWindow());
         Assert.False(f.Game.CheckOpenHalfWindow());
-        Assert.False(f.Runtime.Ui.Click(skinButton));
+        Assert.False(f.Runtime.Ui.Click(hudButton));
         Assert.DoesNotContain(f.Myself.Calls, c => c.StartsWith("Sift", StringComparison.Ordinal));
 
         f.Game.CloseWindow(id);
         f.Run(0.4f);
         Assert.True(f.Myself.active);
-        Assert.True(f.Runtime.Ui.Click(skinButton));
+        Assert.True(f.Runtime.Ui.Click(hudButton));
     }
 
     [Theory, MemberData(nameof(HalfWindows))]
@@ -98,8 +108,7 @@ public class WindowRegistryTests
         // The client window lists ten rows, so it rises higher than the others over the side buttons; the play area
         // and the top bar's buttons lie above it.
         bool tall = id == GameWindowId.Client;
-        var hudButton = tall ? f.Game.objectUIButtonFund! : f.Game.objectUIButtonSkin!;
-        hudButton.SetActive(true);
+        var hudButton = HudProbe(f, tall ? new System.Numerics.Vector2(218, 298) : SkinButtonPlace);
         string shift = tall ? "SiftBig" : "Sift";
 
         f.Game.OpenWindow(id);

@@ -6,7 +6,8 @@ using Dustlore.Testing;
 
 namespace Dustlore.Game.Tests.Stations;
 
-/// <summary>The committed day-1 walkthrough, played headless by the real host from a fresh data folder.</summary>
+/// <summary>The committed walkthroughs, played headless by the real host from fresh data folders. They share one class so
+/// that they run one after another: a host run waits on its servers in real time.</summary>
 public class WalkthroughTests
 {
     /// <summary>Watches the game scene for what the dump cannot show: the highest dust-box stock and the most drops alive.</summary>
@@ -71,5 +72,27 @@ public class WalkthroughTests
         // The record on disk holds the money the dump shows.
         using var reread = new Runtime(new RuntimeOptions { DataDirectory = dir });
         Assert.Equal(prefs.GetProperty("data_money").GetInt32(), reread.Prefs.GetInt("data_money"));
+    }
+
+    [Fact]
+    public void The_fund_and_skin_walkthrough_claims_the_first_normal_step_and_wears_the_second_skin()
+    {
+        string dir = TempFolder.Create();
+        string input = Path.Combine(Repository.Root, "content", "walkthroughs", "fund-skin.txt");
+        string seed = Path.Combine(Repository.Root, "content", "seeds", "day2.json");
+        string dump = Path.Combine(dir, "dump.json");
+
+        int code = GameHost.Run(CommandLine.Parse(FreshLaunch.Args("--headless", "--seconds", "45", "--data-dir", dir, "--seed", seed, "--set", "network=online",
+            "--input", input, "--dump", dump)), TextWriter.Null, GameHost.RegisterScenes);
+
+        Assert.Equal(0, code);
+        using var json = JsonDocument.Parse(File.ReadAllText(dump));
+        var prefs = json.RootElement.GetProperty("prefs");
+        int Pref(string key) => prefs.GetProperty(key).GetInt32();
+        Assert.Equal((1, 1, 1, 1), (Pref("data_fund_normal_get[0]"), Pref("data_complete_gauge_in_finger"), Pref("data_skin"), Pref("data_skin_look[1]")));
+        int firstStep = int.Parse(JsonDocument.Parse(File.ReadAllText(Path.Combine(Repository.Tables, "data_v21_def.json"))).RootElement
+            .GetProperty("dataPac_Days").GetProperty("element1").GetProperty("FundNormalParams").GetString()!.Split(',')[0]);
+        Assert.Equal(firstStep, Pref("data_money"));
+        Assert.Empty(json.RootElement.GetProperty("diagnostics").GetProperty("game").GetProperty("openWindows").EnumerateArray());
     }
 }

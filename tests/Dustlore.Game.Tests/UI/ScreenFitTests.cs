@@ -128,4 +128,39 @@ public sealed class ScreenFitTests
 
         Assert.Equal(2400 / 2532f, rect.AnchorMax.Y, 4);
     }
+    [Fact]
+    public void The_hud_and_the_game_windows_keep_to_a_set_safe_area()
+    {
+        using var play = new Play.PlayFixture();
+        play.Runtime.Screen.Width = 1170;
+        play.Runtime.Screen.Height = 2532;
+        play.Runtime.Screen.SafeAreaOverride = new Vector4(0, 102, 1170, 2298);
+        play.Playing();
+        play.Runtime.Ui.Layout();
+
+        var hud = play.Runtime.Find(GameHud.CANVAS + "/" + SafeAreaAdjuster.PANEL)!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.Equal((102f, 2400f), (hud.Y, hud.YMax));
+        // A window fits itself when it first shows.
+        foreach (var window in GameWindows.All.Where(w => w.Kind == GameWindowKind.Full))
+        {
+            var root = play.Game.windowRoots[(int)window.Id]!;
+            root.SetActive(true);
+            play.Step();
+            var rect = root.GetComponent<RectTransform>()!;
+            Assert.Equal((102 / 2532f, 2400 / 2532f), (rect.AnchorMin.Y, rect.AnchorMax.Y));
+        }
+        var config = play.Runtime.Find("objectUIButtonConfig")!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.InRange(config.YMax, 2300f, 2400f);
+    }
+
+    [Fact]
+    public void The_joystick_camera_is_widened_on_a_narrow_screen()
+    {
+        var runtime = Screen(1170, 2532);
+        MyselfCode player = null!;
+        runtime.Construct(() => player = PlayerModel.Create(runtime, Vector3.Zero));
+        runtime.Step(1f / 60f);
+
+        Assert.Equal(6.0961f, player.camera!.OrthographicSize, 3);
+    }
 }

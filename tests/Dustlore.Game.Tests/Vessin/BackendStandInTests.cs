@@ -3,6 +3,8 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using Dustlore.Desktop.Backend;
+using Dustlore.Testing;
+using Microsoft.AspNetCore.Http;
 using Microsoft.Data.Sqlite;
 using Vessin;
 
@@ -145,6 +147,47 @@ public sealed class BackendStandInTests : IDisposable
         Send(later, m => m.Request(kVessinApiType.AppInfo, out _));
         Assert.Equal("Failed:AppInfo:999", later.Events.Last());
     }
+
+    public static TheoryData<string, int> ScriptedAppInfo() => new()
+    {
+        // what the app-information path answers, the chain's last status
+        // a token the stand-in never issued: its registration then refuses it
+        { "a delayed good answer", VessinCode.STATUS_USER_REGISTER },
+        { "HTTP 503", VessinCode.STATUS_APP_INFO },
+        { "a refusal", VessinCode.STATUS_APP_INFO },
+        { "silence", VessinCode.STATUS_APP_INFO },
+    };
+
+    [Theory]
+    [MemberData(nameof(ScriptedAppInfo))]
+    public void A_scripted_answer_replaces_the_stand_ins_own_and_the_request_is_read_as_received(string name, int status)
+    {
+        ScriptedAnswer? answer = name switch
+        {
+            "HTTP 503" => ScriptedAnswer.Text(503, "busy"),
+            "a refusal" => ScriptedAnswer.Json("""{"error_code":11,"data":{}}"""),
+            "silence" => ScriptedAnswer.Silence,
+            _ => null,
+        };
+        backend.Script = request => request.Path != "/api/app/info" ? null
+            : answer == null ? async context => { await Task.Delay(200); context.Response.StatusCode = 200; await context.Response.WriteAsync(GoodAppInfo); }
+            : context => answer.WriteTo(context, backend.Stopping);
+        using var client = new VessinClient(backend.BaseUrl, chain: true);
+        client.Transport.timeoutSeconds = 0.5f;
+
+        client.Until(() => backend.Requests.Count >= 2 && client.Transport.CanRequest(), "the app-information answer");
+        client.Until(() => client.Chain!.status == status && client.Transport.CanRequest(), "the chain's end");
+        client.Runtime.Run(0.2f);
+
+        Assert.Equal(status, client.Chain!.status);
+        Assert.False(client.Chain.init);
+        var appInfo = backend.Requests[1];
+        Assert.Equal(("/api/app/info", "POST"), (appInfo.Path, appInfo.Method));
+        Assert.Equal([("app_key", VessinClient.Key), ("app_secret", VessinClient.Secret)], appInfo.Form.Select(f => (f.Key, f.Value)));
+        Assert.Contains("[Backend] /api/app/info scripted", logged);
+    }
+
+    const string GoodAppInfo = """{"error_code":0,"data":{"app_id":"1","app_token":"scripted","name":"n"}}""";
 
     [Fact]
     public void Its_file_keeps_users_and_coins_with_tokens_only_as_hashes()

@@ -14,7 +14,7 @@ public sealed class VessinMainSceneTests
     public void The_dev_badge_shows_only_in_a_development_build(bool development)
     {
         using var game = new FlowFixture(backendDevelopment: development).Boot();
-        game.StepUntilScene(SceneNames.Main, 1f);
+        game.StepUntilScene(SceneNames.Main);
         game.Step(2);
 
         var badge = game.Runtime.Find(VessinDevLabel.CanvasName);

@@ -28,6 +28,7 @@ public sealed class VessinTransportTests
         { "HTTP 404", -1, "Failed:Maintenance:-1" },
         { "a dropped connection", -1, "Failed:Maintenance:-1" },
         { "a time-out", -1, "Failed:Maintenance:-1" },
+        { "a 307 redirect", -1, "Failed:Maintenance:-1" },
         { "a closed port", -1, "Failed:Maintenance:-1" },
         { "an empty base", -1, "Failed:Maintenance:-1" },
     };
