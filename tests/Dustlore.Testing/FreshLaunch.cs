@@ -11,10 +11,9 @@ public static class FreshLaunch
     /// <paramref name="args"/> comes later and wins.</summary>
     public static string[] Args(params string[] args) => ["--set", "network=online", .. args, "--launch-url", OptOutUrl];
 
-    /// <summary>The launch URL that approves tracking, for runs that read the analytics events (refused tracking
-    /// withholds them).</summary>
+    /// <summary>The launch URL that approves tracking, for runs that check what the tracking tools receive.</summary>
     public const string OptInUrl = "dustlore://open?optout=0";
 
-    /// <summary>As <see cref="Args"/>, with <see cref="OptInUrl"/>.</summary>
-    public static string[] OptedInArgs(params string[] args) => ["--set", "network=online", .. args, "--launch-url", OptInUrl];
+    /// <summary>As <see cref="Args"/>, but with <see cref="OptInUrl"/>.</summary>
+    public static string[] OptedIn(params string[] args) => ["--set", "network=online", .. args, "--launch-url", OptInUrl];
 }

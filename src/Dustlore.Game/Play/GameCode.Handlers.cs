@@ -13,17 +13,6 @@ public sealed partial class GameCode
     /// <summary>True when tutorial step <paramref name="step"/> is reached.</summary>
     public bool CheckTuto(int step) => false;
 
-    // Homeless people, crows, cats.
-    public void CreateDirtyHuman() { }
-    public void CreateDirtyKarasu() { }
-    public void CreateCats() { }
-    public void UpdateDirtyHumans() { }
-    public void UpdateDirtyKarasus() { }
-    public void UpdateCats() { }
-    public void HitDirtyHuman(bool flag, int index) { }
-    public void HitDirtyKarasu(bool flag, int index) { }
-    public void HitCatHome(bool flag) { }
-
     // Settings.
     public void InvokeRetryFinish() { }
 }

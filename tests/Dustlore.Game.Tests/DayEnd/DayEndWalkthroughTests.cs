@@ -14,7 +14,7 @@ public class DayEndWalkthroughTests
     {
         string dir = TempFolder.Create();
         string dump = Path.Combine(dir, "dump.json");
-        var args = FreshLaunch.OptedInArgs("--headless", "--seconds", "50", "--data-dir", dir,
+        var args = FreshLaunch.OptedIn("--headless", "--seconds", "50", "--data-dir", dir,
             "--seed", Path.Combine(Repository.Root, "content", "seeds", seed),
             "--input", Path.Combine(Repository.Root, "content", "walkthroughs", walkthrough), "--dump", dump);
 
