@@ -8,14 +8,19 @@ namespace Dustlore.Bench;
 /// clear of the player's start; the rest of the layout is empty.</summary>
 static class SyntheticLayout
 {
-    public static (Runtime runtime, GameCode game) Start(int slots)
+    /// <param name="onGameLoaded">Runs when the game scene has been built, before its controller starts.</param>
+    public static (Runtime runtime, GameCode game) Start(int slots, Action<GameCode>? onGameLoaded = null)
     {
         string folder = Path.Combine(Path.GetTempPath(), $"dustlore-bench-layouts-{Environment.ProcessId}-{slots}");
         Directory.CreateDirectory(folder);
         try
         {
             File.WriteAllBytes(Path.Combine(folder, BushLayoutFile.PackagedFileName(LevelFile.LastDay)), Layout(slots));
-            var started = GameInPlay.Start(LevelFile.LastDay, g => g.layout_folder = folder);
+            var started = GameInPlay.Start(LevelFile.LastDay, g =>
+            {
+                g.layout_folder = folder;
+                onGameLoaded?.Invoke(g);
+            });
             if (started.game.total_bush_count != slots) throw new InvalidOperationException($"{started.game.total_bush_count} of {slots} slots hold a bush.");
             return started;
         }

@@ -281,7 +281,9 @@ public sealed class LevelGenerator
                 Center = Rv(zone.Center(0)),
                 Yaw = 180,
                 Body = new LevelBox { Kind = "CatHome", Center = Rv(house), Size = new(1.6f, 1.2f, 1.4f), Yaw = 180 },
-                Trigger = new LevelBox { Kind = "trigger", Center = Rv(zone.Center(1)), Size = new(R(zone.Width), 2f, R(zone.Depth)) },
+                // The trigger is also the zone the cats wander in at home: as flat as the other zones, so that a walk
+                // target picked anywhere in its height lies within the arrival distance of the floor.
+                Trigger = new LevelBox { Kind = "trigger", Center = Rv(zone.Center(ZoneHeight / 2)), Size = new(R(zone.Width), ZoneHeight, R(zone.Depth)) },
             });
             props.Add(Rect.Around(house.X, house.Z, 1.6f, 1.4f));
         }
@@ -326,8 +328,11 @@ public sealed class LevelGenerator
         return found;
     }
 
+    /// <summary>The agents' zone boxes are this high from the floor: a walk target anywhere in it is within reach.</summary>
+    const float ZoneHeight = 0.4f;
+
     static LevelBox Zone(string name, Rect r) =>
-        new() { Name = name, Kind = "zone", Center = Rv(r.Center(0.2f)), Size = new(R(r.Width), 0.4f, R(r.Depth)), Color = "#ffffff" };
+        new() { Name = name, Kind = "zone", Center = Rv(r.Center(ZoneHeight / 2)), Size = new(R(r.Width), ZoneHeight, R(r.Depth)), Color = "#ffffff" };
 
     void Props()
     {

@@ -2,19 +2,13 @@ using Dustlore.Engine;
 
 namespace Dustlore.Game;
 
-/// <summary>A homeless person settled at a spot of the level until the player evicts them. The play controller
-/// reads <see cref="status"/>.</summary>
-public sealed class DirtyHumanCode : Behaviour
+/// <summary>A homeless person settled at a spot of the level until the player evicts them.</summary>
+public sealed class DirtyHumanCode : SettledAgentCode
 {
-    public const int STATUS_NULL = 0;
-    public const int STATUS_WAIT = 500;
-    public const int STATUS_SHOW = 1000;
-    public const int STATUS_LOOP = 2000;
-    public const int STATUS_HIDE = 3000;
-    public const int STATUS_FINISH = 4000;
+    public const string ADD_POINT = "DirtyHumanAddPoint";
 
-    public int status;
+    public GameObject?[] objectHuman = new GameObject?[3];
 
-    /// <summary>Waiting, showing or settled: not yet hidden or finished.</summary>
-    public bool IsPresent => status is STATUS_WAIT or STATUS_SHOW or STATUS_LOOP;
+    protected override GameObject?[] Looks => objectHuman;
+    protected override string AddPoint => ADD_POINT;
 }

@@ -2,19 +2,21 @@ using Dustlore.Engine;
 
 namespace Dustlore.Game;
 
-/// <summary>A crow settled at a spot of the level until the player chases it away. The play controller reads
-/// <see cref="status"/>.</summary>
-public sealed class DirtyKarasuCode : Behaviour
+/// <summary>A crow settled at a spot of the level until the player chases it away; its raven keeps watch until the
+/// spot is finished.</summary>
+public sealed class DirtyKarasuCode : SettledAgentCode
 {
-    public const int STATUS_NULL = 0;
-    public const int STATUS_WAIT = 500;
-    public const int STATUS_SHOW = 1000;
-    public const int STATUS_LOOP = 2000;
-    public const int STATUS_HIDE = 3000;
-    public const int STATUS_FINISH = 4000;
+    public const string ADD_POINT = "DirtyKarasuAddPoint";
 
-    public int status;
+    public GameObject?[] objectKarasu = new GameObject?[3];
+    public GameObject? objectRaven;
 
-    /// <summary>Waiting, showing or settled: not yet hidden or finished.</summary>
-    public bool IsPresent => status is STATUS_WAIT or STATUS_SHOW or STATUS_LOOP;
+    protected override GameObject?[] Looks => objectKarasu;
+    protected override string AddPoint => ADD_POINT;
+
+    public override void Finish()
+    {
+        base.Finish();
+        objectRaven?.SetActive(false);
+    }
 }

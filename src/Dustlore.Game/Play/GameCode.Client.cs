@@ -15,7 +15,7 @@ public sealed partial class GameCode
     public const string CAT_ZONE_HOME = "NavMeshBase/CatZoneHome";
     public const string HINT_MOUSE = "mouse";
     public const string HINT_CAT = "cat";
-    const int HINT_MOUSE_SLOT = 0, HINT_CAT_SLOT = 3;
+    public const int HINT_MOUSE_SLOT = 0, HINT_CAT_SLOT = 3;
 
     /// <summary>A claimed task's paid face, and an optional task's while its target is unmet.</summary>
     public static readonly Color ClaimGrey = new(0.627451f, 0.627451f, 0.627451f, 1f);
@@ -236,9 +236,9 @@ public sealed partial class GameCode
                 if (mainCode.data_catched_mouse >= data.getDataDays_OptionMouseMax(day)) return null;
                 return Runtime.Find(MOUSE_ZONE)?.Transform.Position;
             case 7:
-                return FirstPresent<DirtyHumanCode>(objectDirtyHuman, data.getDataDays_OptionDirtyHumanMax(day), h => h.IsPresent);
+                return FirstToCome(objectDirtyHuman, data.getDataDays_OptionDirtyHumanMax(day), mainCode.data_fixed_dirty_human);
             case 8:
-                return FirstPresent<DirtyKarasuCode>(objectDirtyKarasu, data.getDataDays_OptionDirtyKarasuMax(day), k => k.IsPresent);
+                return FirstToCome(objectDirtyKarasu, data.getDataDays_OptionDirtyKarasuMax(day), mainCode.data_fixed_dirty_karasu);
             case 9:
                 if (FirstPresent<CatAgentCode>(objectCatAgent, objectCatAgent.Length, c => c.IsRoaming) is Vector3 cat) return cat;
                 foreach (var go in objectCatAgent)
@@ -248,6 +248,15 @@ public sealed partial class GameCode
             default:
                 return null;
         }
+    }
+
+    /// <summary>The first homeless person or crow not yet hidden or finished; one evicted earlier today waits again
+    /// after a restart, so its saved flag counts too.</summary>
+    static Vector3? FirstToCome(GameObject?[] agents, int max, int[] evicted)
+    {
+        for (int i = 0; i < Math.Min(max, agents.Length); i++)
+            if (agents[i]?.GetComponent<SettledAgentCode>() is { IsPresent: true } && (i >= evicted.Length || evicted[i] != 1)) return agents[i]!.Transform.Position;
+        return null;
     }
 
     static Vector3? FirstPresent<T>(GameObject?[] agents, int max, Func<T, bool> present) where T : Component

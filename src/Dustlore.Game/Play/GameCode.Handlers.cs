@@ -17,17 +17,6 @@ public sealed partial class GameCode
     /// <summary>The completion steps of a day (music, next-day button, analytics) that the day-end part fills in.</summary>
     void CompleteDay() { }
 
-    // Homeless people, crows, cats.
-    public void CreateDirtyHuman() { }
-    public void CreateDirtyKarasu() { }
-    public void CreateCats() { }
-    public void UpdateDirtyHumans() { }
-    public void UpdateDirtyKarasus() { }
-    public void UpdateCats() { }
-    public void HitDirtyHuman(bool flag, int index) { }
-    public void HitDirtyKarasu(bool flag, int index) { }
-    public void HitCatHome(bool flag) { }
-
     // Settings.
     public void InvokeRetryFinish() { }
 }

@@ -42,8 +42,10 @@ public sealed partial class GameCode
 
     bool AnyOpen(GameWindowKind kind)
     {
-        foreach (var w in GameWindows.All)
-            if (w.Kind == kind && w.Flag(this)) return true;
+        // Indexed: the loop asks every frame, and a foreach over the list's interface would allocate.
+        var all = GameWindows.All;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].Kind == kind && all[i].Flag(this)) return true;
         return false;
     }
 

@@ -39,6 +39,7 @@ public static class GameScene
         ConsentSettingsButtons.Build(game.WindowRoot(GameWindowId.Config));
         game.objectDemo = parts.Demo?.Invoke(runtime) ?? DemoStandIn(runtime, game);
         PickupTemplates.Assign(game);
+        AgentTemplates.Assign(game);
         return game;
     }
 

@@ -7,7 +7,7 @@ namespace Dustlore.Game;
 
 /// <summary>The first-time hint panels of the HUD, one per hint zone, each with its text in the six languages as the
 /// children "text_en" to "text_fr" (the controller shows the one of the current language when it is created, so the
-/// panels stay active and are see-through until their clip plays). Slot 0 is the mouse hint, 3 the cat hint.</summary>
+/// panels stay active and are see-through until their clip plays). Slot 0 is the mouse hint, 1 the homeless-person hint, 2 the crow hint, 3 the cat hint.</summary>
 public static class HintPanels
 {
     public const string CLIP = "anim_ui_add_message_in_out";
@@ -26,6 +26,24 @@ public static class HintPanels
             "Ratten! Fang sie mit dem Sauger!",
             "Крысы! Поймай их пылесосом!",
             "Des rats ! Attrape-les avec l'aspirateur !",
+        ],
+        [1] =
+        [
+            "Someone is camping here! Stand still beside them to tidy up!",
+            "誰かが住みついた！そばでじっとして片付けよう！",
+            "누군가 자리를 잡았어요! 옆에 가만히 서서 치워요!",
+            "Hier zeltet jemand! Bleib still daneben stehen und räum auf!",
+            "Тут кто-то поселился! Постой рядом, чтобы прибраться!",
+            "Quelqu'un s'est installé ici ! Reste immobile à côté pour ranger !",
+        ],
+        [2] =
+        [
+            "Crows in the rubbish! Stand still beside them to shoo them away!",
+            "カラスがゴミをあさってる！そばでじっとして追い払おう！",
+            "까마귀가 쓰레기를 뒤져요! 옆에 가만히 서서 쫓아내요!",
+            "Krähen im Müll! Bleib still daneben stehen und verscheuch sie!",
+            "Вороны в мусоре! Постой рядом, чтобы их прогнать!",
+            "Des corbeaux dans les ordures ! Reste immobile à côté pour les chasser !",
         ],
         [3] =
         [

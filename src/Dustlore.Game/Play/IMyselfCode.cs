@@ -35,6 +35,21 @@ public interface IMyselfCode
     /// <paramref name="keepFocus"/> the focus stays set after the move.</summary>
     void SetFocusPosSingle(Vector3 position, float wait, bool keepFocus);
 
+    /// <summary>The look at a new homeless person or crow: 1 s to <paramref name="position"/>, 3 s there, 1 s back.</summary>
+    void SetFocusPos(Vector3 position);
+
+    /// <summary>The look at the cat home after a catch: 2 s wait, 1 s to <paramref name="position"/>, 2 s there, 1 s back.</summary>
+    void SetFocusPos3(Vector3 position);
+
+    /// <summary>Shows the caught cats not yet home; with <paramref name="effect"/> the last one sparkles.</summary>
+    void SetCat(bool effect);
+
+    /// <summary>True while a finger is down on the play area.</summary>
+    bool input_touch { get; }
+
+    /// <summary>The point in front of the character that catches a cat.</summary>
+    GameObject? objectMyselfCatchPoint { get; }
+
     /// <summary>The 2 s look: the camera rig goes to <paramref name="position"/> in 1 s, holds 2 s and comes back in 1 s.</summary>
     void SetFocusPos2(Vector3 position);
 

@@ -20,6 +20,8 @@ public sealed partial class MyselfCode : IMyselfCode
     GameObject? IMyselfCode.objectMyselfStickPointRoomba => objectMyselfStickPointRoomba;
     GameObject? IMyselfCode.objectDroneBase => objectDroneBase;
     GameObject? IMyselfCode.objectController => objectController;
+    bool IMyselfCode.input_touch => input_touch;
+    GameObject? IMyselfCode.objectMyselfCatchPoint => objectMyselfCatchPoint;
 
     bool IMyselfCode.controller_enabled
     {

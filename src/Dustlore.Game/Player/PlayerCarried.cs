@@ -12,7 +12,7 @@ public static class PlayerCarried
     public static readonly Color BagBoosted = Color.Hex("#ffc83a");
     static readonly Color Gold = Color.Hex("#ffcc2e");
     static readonly Color Ink = Color.Hex("#2b2140");
-    static readonly Color[] CatColors = [Color.Hex("#ff9a3c"), Color.Hex("#a8acbc"), Color.Hex("#3a3448"), Color.Hex("#fff4e8")];
+    public static readonly Color[] CatColors = [Color.Hex("#ff9a3c"), Color.Hex("#a8acbc"), Color.Hex("#3a3448"), Color.Hex("#fff4e8")];
 
     public const float ChaserSpacing = 0.8f;
 
@@ -76,18 +76,7 @@ public static class PlayerCarried
     {
         var root = Node(parent, "CarriedCat" + index, Vector3.Zero);
         var cat = Node(root, "Cat", Vector3.Zero);
-        var model = Node(cat, "Model", Vector3.Zero);
-        var fur = CatColors[index % CatColors.Length];
-        var dark = Color.Lerp(fur, Ink, 0.35f);
-        Ball(model, "Body", new Vector3(0, 0.12f, 0.04f), new Vector3(0.3f, 0.24f, 0.4f), fur);
-        Ball(model, "Head", new Vector3(0, 0.26f, -0.16f), 0.26f, fur);
-        Box(model, "EarL", new Vector3(-0.08f, 0.39f, -0.15f), new Vector3(0.08f, 0.08f, 0.04f), dark, new Vector3(0, 0, 45));
-        Box(model, "EarR", new Vector3(0.08f, 0.39f, -0.15f), new Vector3(0.08f, 0.08f, 0.04f), dark, new Vector3(0, 0, 45));
-        Ball(model, "EyeL", new Vector3(-0.055f, 0.28f, -0.28f), new Vector3(0.04f, 0.05f, 0.02f), Ink);
-        Ball(model, "EyeR", new Vector3(0.055f, 0.28f, -0.28f), new Vector3(0.04f, 0.05f, 0.02f), Ink);
-        var tail = Node(model, "Tail", new Vector3(0, 0.14f, 0.22f), new Vector3(30, 0, 0));
-        Pill(tail, "Tip", new Vector3(0, 0.12f, 0), new Vector3(0.06f, 0.26f, 0.06f), dark);
-        PlayerClips.AddCatStates(cat.GameObject.AddComponent(new Animator()));
+        AgentModels.Cat(cat, CatColors[index % CatColors.Length]);
         var effect = Node(root, "EffectCatch", new Vector3(0, 0.3f, 0));
         effect.GameObject.AddComponent(PlayerEffects.Burst(18, Color.Hex("#ff7ab8"), 0.12f, 2.5f));
         root.GameObject.SetActive(false);

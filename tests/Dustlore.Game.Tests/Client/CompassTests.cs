@@ -115,6 +115,8 @@ public class CompassTests
     public void The_cat_hint_waits_for_a_cat()
     {
         using var f = Playing();
+        f.Runtime.Destroy(f.Game.objectCatAgent[0]!);
+        f.Game.objectCatAgent[0] = null;
         f.Game.HitAddMessage("cat");
         Assert.Equal(0, f.Main.data_add_message[3]);
         f.Game.objectCatAgent[0] = Agent<CatAgentCode>(f, CatAgentCode.STATUS_WAIT, 7);

@@ -31,6 +31,11 @@ sealed class FakeMyself : Behaviour, IMyselfCode
     }
 
     public void SetFocusPos2(Vector3 position) => Calls.Add($"Look {position.X:0.##},{position.Z:0.##}");
+    public void SetFocusPos(Vector3 position) => Calls.Add($"Arrival {position.X:0.##},{position.Z:0.##}");
+    public void SetFocusPos3(Vector3 position) => Calls.Add($"CatHome {position.X:0.##},{position.Z:0.##}");
+    public void SetCat(bool effect) => Calls.Add("SetCat " + effect);
+    public bool input_touch { get; set; }
+    public GameObject? objectMyselfCatchPoint { get; set; }
 
     public bool roomba_mode { get; set; }
     public int range_index { get; set; }

@@ -28,6 +28,9 @@ sealed class PlayFixture : IDisposable
 
     public SoundCode? Sound;
 
+    /// <summary>Adds more objects to each level scene as it is built.</summary>
+    public Action<Runtime>? LevelExtras;
+
     public PlayFixture(string? dataDirectory = null, Action<MainCode>? record = null, bool withSound = false)
     {
         DataDirectory = dataDirectory ?? TempFolder.Create();
@@ -90,6 +93,7 @@ sealed class PlayFixture : IDisposable
         new GameObject(Runtime, "Carry0").AddComponent(new FakeCart());
         new GameObject(Runtime, "DustBox1");
         if (LevelHasBooth) new GameObject(Runtime, "prefabBooth").Transform.Position = new Vector3(4, 0, 6);
+        LevelExtras?.Invoke(Runtime);
     }
 
     public GameCode Game => Runtime.Find("GameCode")?.GetComponent<GameCode>() ?? throw new InvalidOperationException("No GameCode.");
