@@ -26,6 +26,4 @@ public sealed partial class GameCode
         if (id == GameWindowId.Config) PushedButtonConfigClose();
         else CloseWindow(id, feedback: true);
     }
-
-    public void PushedButtonNextDay() { }
 }

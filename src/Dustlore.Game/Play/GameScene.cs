@@ -36,6 +36,8 @@ public static class GameScene
         FundWindowContent.Content(game);
         UpgradeWindow.Build(game);
         ClientWindow.Build(game);
+        BehindWindow.Build(game);
+        LapEndWindow.Build(game);
         ConsentSettingsButtons.Build(game.WindowRoot(GameWindowId.Config));
         game.objectDemo = parts.Demo?.Invoke(runtime) ?? DemoStandIn(runtime, game);
         PickupTemplates.Assign(game);
