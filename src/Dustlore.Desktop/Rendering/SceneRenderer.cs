@@ -18,13 +18,15 @@ sealed class SceneRenderer : IDisposable
     static readonly PrimitiveShape[] Shapes = Enum.GetValues<PrimitiveShape>();
     /// <summary>Below this radius on screen a round shape is drawn with its coarse mesh.</summary>
     const float CoarseBelowPixels = 12f;
+    /// <summary>The fill opposite the key, blue against its warmth, scaled with the key's strength.</summary>
+    static readonly Vector3 CoolFill = new(0.10f, 0.14f, 0.26f);
     /// <summary>Unmarked objects larger than this (a bounding radius in metres) are scenery and cast no shadow.</summary>
     const float MaxAutoShadowBound = 1.6f;
 
     readonly PrimitiveMeshes meshes = new();
     readonly Shader litShader;
     readonly Shader shadowShader;
-    readonly int litViewProjection, shadowViewProjection, toLightLoc, lightColorLoc, ambientLoc;
+    readonly int litViewProjection, shadowViewProjection, toLightLoc, lightColorLoc, ambientLoc, fillColorLoc;
     readonly InstanceBatch[] shapeBatches = new InstanceBatch[Shapes.Length * PrimitiveMeshes.DetailLevels];
     readonly InstanceBatch shadowBatch = new();
     readonly List<Camera> cameras = new();
@@ -48,6 +50,7 @@ sealed class SceneRenderer : IDisposable
         toLightLoc = Raylib.GetShaderLocation(litShader, "toLight");
         lightColorLoc = Raylib.GetShaderLocation(litShader, "lightColor");
         ambientLoc = Raylib.GetShaderLocation(litShader, "ambient");
+        fillColorLoc = Raylib.GetShaderLocation(litShader, "fillColor");
         for (int i = 0; i < shapeBatches.Length; i++) shapeBatches[i] = new InstanceBatch();
     }
 
@@ -226,6 +229,7 @@ sealed class SceneRenderer : IDisposable
         Raylib.SetShaderValue(litShader, toLightLoc, toLight, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(litShader, lightColorLoc, colour, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(litShader, ambientLoc, new Vector3(ambient.R, ambient.G, ambient.B), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(litShader, fillColorLoc, CoolFill * colour.Length() / 0.8f, ShaderUniformDataType.Vec3);
     }
 
     static Vector4 ToVector(EngineColor c) => new(c.R, c.G, c.B, c.A);
