@@ -16,7 +16,4 @@ public sealed partial class GameCode
 
     /// <summary>The completion steps of a day (music, next-day button, analytics) that the day-end part fills in.</summary>
     void CompleteDay() { }
-
-    // Settings.
-    public void InvokeRetryFinish() { }
 }

@@ -37,6 +37,7 @@ public static class GameScene
         UpgradeWindow.Build(game);
         ClientWindow.Build(game);
         ConsentSettingsButtons.Build(game.WindowRoot(GameWindowId.Config));
+        SystemWindowContents.Build(game);
         game.objectDemo = parts.Demo?.Invoke(runtime) ?? DemoStandIn(runtime, game);
         PickupTemplates.Assign(game);
         AgentTemplates.Assign(game);

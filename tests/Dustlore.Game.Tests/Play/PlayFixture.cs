@@ -21,6 +21,7 @@ sealed class PlayFixture : IDisposable
     public readonly List<string> Log = new();
     public readonly FakeVibration Vibration = new();
     public readonly FakeReachability Reachability = new();
+    public readonly FakeUrlOpener Urls = new();
     public readonly List<string> Loaded = new();
 
     /// <summary>Levels build a booth named "prefabBooth" at (4, 0, 6).</summary>
@@ -39,6 +40,7 @@ sealed class PlayFixture : IDisposable
         Runtime.RegisterService<ISystemLanguage>(new FakeSystemLanguage());
         Runtime.RegisterService<IVibration>(Vibration);
         Runtime.RegisterService<IReachability>(Reachability);
+        Runtime.RegisterService<IUrlOpener>(Urls);
         Runtime.Scenes.SceneLoaded += (scene, _) => Loaded.Add(scene.Name);
         RegisterScenes();
         Runtime.Construct(() =>
