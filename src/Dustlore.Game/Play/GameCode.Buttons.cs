@@ -11,6 +11,4 @@ public sealed partial class GameCode
         if (id == GameWindowId.Config) PushedButtonConfigClose();
         else CloseWindow(id, feedback: true);
     }
-
-    public void PushedButtonNextDay() { }
 }
