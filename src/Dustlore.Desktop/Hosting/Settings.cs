@@ -26,6 +26,8 @@ public sealed partial class Settings
     public const string CmpKey = "cmp";
     public const string MediationSdkKeyKey = "mediation_sdk_key";
     public const string AttributionApiKeyKey = "attribution_api_key";
+    public const string AutoplayOffersKey = "autoplay_offers";
+    public const string AutoplaySeedKey = "autoplay_seed";
 
     /// <summary>What the built-in tracking endpoint answers by default: a sample consent message naming the developer and
     /// linking its privacy policy.</summary>
@@ -56,6 +58,9 @@ public sealed partial class Settings
             v => v is "on" or "off" ? null : "expected on or off"),
         new(MediationSdkKeyKey, new Dustlore.Platform.AdsIds().SdkKey, "the ads mediation SDK key (never logged)", SdkKey, Secret: true),
         new(AttributionApiKeyKey, Dustlore.Platform.AttributionIds.PlaceholderApiKey, "the attribution SDK's API key (never logged)", SdkKey, Secret: true),
+        new(AutoplayOffersKey, "free", "with --autoplay: which offers the finger takes: none, free (no video or price) or all (videos, tickets, funds, skins)",
+            v => v is "none" or "free" or "all" ? null : "expected none, free or all"),
+        new(AutoplaySeedKey, "1", "with --autoplay: the seed of the finger's choices", v => int.TryParse(v, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _) ? null : "expected a whole number"),
         new(NetworkKey, "auto", "auto, online or offline: force what the game sees as network reachability", v => Enum.TryParse<NetworkMode>(v, ignoreCase: true, out _) && !int.TryParse(v, out _) ? null : "expected auto, online or offline"),
     ];
 
@@ -80,6 +85,8 @@ public sealed partial class Settings
     public NetworkMode Network => Enum.Parse<NetworkMode>(Get(NetworkKey), ignoreCase: true);
     public string MediationSdkKey => Get(MediationSdkKeyKey);
     public string AttributionApiKey => Get(AttributionApiKeyKey);
+    public string AutoplayOffers => Get(AutoplayOffersKey);
+    public int AutoplaySeed => int.Parse(Get(AutoplaySeedKey), System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The value of a known key, its default when it was not set.</summary>
     public string Get(string key) => values.TryGetValue(key, out var v) ? v : Definition(key).Default;
