@@ -110,6 +110,7 @@ public static class GameHost
         }
         runtime.Log.AddSink(log.Write);
         runtime.RegisterService(options.Settings);
+        runtime.RegisterService(options.Settings.PartnerPages);
         runtime.Log.Info($"[Host] data folder {dataFolder}, log {log.Path}");
         // The folder is locked to this run: temporary files there are strays of a run that was killed mid-write.
         if (AtomicFile.RemoveStrayTemporaries(dataFolder) is > 0 and var stray) runtime.Log.Info($"[Host] removed {stray} temporary file(s) left by an earlier run");
@@ -223,6 +224,7 @@ public static class GameHost
     static DesktopPlatformOptions PlatformOptions(Settings settings, DataHost dataHost, string? launchUrl) => new()
     {
         LaunchUrl = launchUrl,
+        PartnerAuthorization = settings.PartnerAuthorization,
         AdsIds = new AdsIds { SdkKey = settings.MediationSdkKey },
         AttributionIds = new AttributionIds { ApiKey = settings.AttributionApiKey },
         ReachabilityHost = dataHost.Uri.Host,
