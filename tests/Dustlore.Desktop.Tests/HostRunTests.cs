@@ -120,8 +120,13 @@ public class HostRunTests
         Assert.Equal(120, root.GetProperty("frames").GetInt32());
         Assert.Equal(0, root.GetProperty("errorCount").GetInt32());
         Assert.Equal(JsonValueKind.Object, root.GetProperty("prefs").ValueKind);
-        Assert.Contains("[Host] data folder", File.ReadAllText(dir.File(HostPaths.LogFileName)));
+        string log = File.ReadAllText(dir.File(HostPaths.LogFileName));
+        Assert.Contains("[Host] data folder", log);
+        Assert.Matches(@"\[Host\] tables served at http://127\.0\.0\.1:\d+/dustlore_and_sweeping/", log);
         Assert.Contains("[info] [Host] state written to", console.ToString());
+        // Without an input script the host section says so, and no video is on screen.
+        var host = root.GetProperty("diagnostics").GetProperty("host");
+        Assert.Equal((JsonValueKind.Null, JsonValueKind.Null), (host.GetProperty("overlay").ValueKind, host.GetProperty("script").ValueKind));
     }
 
     [Fact]

@@ -34,8 +34,10 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Keys changed since the last commit; a null value means deleted.</summary>
     readonly Dictionary<string, Entry?> pending = new(StringComparer.Ordinal);
     bool clearAllPending;
-    readonly SqliteConnection? connection;
-    readonly SqliteCommand? delete, deleteAll;
+    SqliteConnection? connection;
+    SqliteCommand? delete, deleteAll;
+    /// <summary>A file found read-only keeps its connection read-only: the next try opens it anew.</summary>
+    bool reopen;
     /// <summary>Multi-row upserts by row count, prepared when first needed.</summary>
     readonly SqliteCommand?[] upserts = new SqliteCommand?[BatchRows + 1];
     readonly (string key, Entry entry)[] batch = new (string, Entry)[BatchRows];
@@ -54,24 +56,56 @@ public sealed class PreferenceStore : IDisposable
         if (dataDirectory == null) return;
         Directory.CreateDirectory(dataDirectory);
         FilePath = Path.GetFullPath(Path.Combine(dataDirectory, FileName));
-        connection = Connect(FilePath);
+        SqliteConnection db;
+        try { db = Connect(FilePath); }
+        catch (SqliteException e) { throw StoreFault.AtOpen(FilePath, e); }
+        connection = db;
         try
         {
-            CheckLayout(connection, FilePath);
+            CheckLayout(db, FilePath);
             Load();
             // WAL with NORMAL sync: a commit survives a crash of the game; a power cut may lose the
             // last commits but never leaves a damaged file.
-            Exec(connection, "PRAGMA journal_mode = WAL");
-            Exec(connection, "PRAGMA synchronous = NORMAL");
-            delete = Prepare("DELETE FROM entries WHERE key = $key", "$key");
-            deleteAll = Prepare("DELETE FROM entries");
+            Exec(db, "PRAGMA journal_mode = WAL");
+            PrepareWrites(db);
         }
         catch (Exception e)
         {
-            connection.Dispose();
+            db.Dispose();
             if (e is SqliteException se) throw StoreFault.AtOpen(FilePath, se);
             throw;
         }
+    }
+
+    void PrepareWrites(SqliteConnection db)
+    {
+        Exec(db, "PRAGMA synchronous = NORMAL");
+        delete = Prepare("DELETE FROM entries WHERE key = $key", "$key");
+        deleteAll = Prepare("DELETE FROM entries");
+    }
+
+    /// <summary>Closes the connection and opens the file again, for a file that was read-only when it was opened.</summary>
+    SqliteConnection Reopen()
+    {
+        CloseConnection();
+        var db = Connect(FilePath!);
+        connection = db;
+        PrepareWrites(db);
+        reopen = false;
+        return db;
+    }
+
+    void CloseConnection()
+    {
+        for (int i = 0; i < upserts.Length; i++)
+        {
+            upserts[i]?.Dispose();
+            upserts[i] = null;
+        }
+        delete?.Dispose();
+        deleteAll?.Dispose();
+        connection?.Dispose();
+        (delete, deleteAll, connection) = (null, null, null);
     }
 
     /// <summary>The database file, or null when the store is memory only.</summary>
@@ -179,11 +213,12 @@ public sealed class PreferenceStore : IDisposable
     {
         if (!IsDirty || disposed) return null;
         Committing?.Invoke();
-        if (connection != null)
+        if (FilePath != null)
         {
-            try { Write(connection, wait); }
+            try { Write(reopen || connection == null ? Reopen() : connection, wait); }
             catch (SqliteException e)
             {
+                reopen |= StoreFault.IsReadOnly(e);
                 failure = StoreFault.Cause(e);
                 return failure;
             }
@@ -277,16 +312,15 @@ public sealed class PreferenceStore : IDisposable
         if (disposed) return;
         try
         {
-            if (IsDirty && TryCommit(wait: failure == null) is string cause)
+            // A store that was failing already said so (and at quit, that the last changes are lost).
+            bool wasFailing = failure != null;
+            if (IsDirty && TryCommit(wait: !wasFailing) is string cause && !wasFailing)
                 log?.Error($"[Prefs] could not save to '{FilePath}' before closing it: {cause}. The last changes are lost.");
         }
         finally
         {
             disposed = true;
-            foreach (var c in upserts) c?.Dispose();
-            delete?.Dispose();
-            deleteAll?.Dispose();
-            connection?.Dispose();
+            CloseConnection();
         }
     }
 
@@ -328,10 +362,10 @@ public sealed class PreferenceStore : IDisposable
             DefaultTimeout = 2,
         }.ToString());
         try { connection.Open(); }
-        catch (SqliteException e)
+        catch
         {
             connection.Dispose();
-            throw StoreFault.AtOpen(path, e);
+            throw;
         }
         return connection;
     }

@@ -11,6 +11,8 @@ static class StoreFault
     /// <summary>True when the file's content is at fault, not the disk or another program.</summary>
     public static bool IsBrokenFile(SqliteException e) => e.SqliteErrorCode is Corrupt or NotADatabase;
 
+    public static bool IsReadOnly(SqliteException e) => e.SqliteErrorCode == ReadOnly;
+
     public static string Cause(SqliteException e) => e.SqliteErrorCode switch
     {
         Busy or Locked => "it is in use by another program",

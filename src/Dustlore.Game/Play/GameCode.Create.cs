@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Globalization;
 using Dustlore.Engine;
+using Dustlore.Engine.UI;
 
 namespace Dustlore.Game;
 
@@ -54,8 +55,15 @@ public sealed partial class GameCode
             if (w.Flag(this)) open.Add(w.FlagName);
         if (window_client_from_ui_button) open.Add(nameof(window_client_from_ui_button));
         var at = objectMyself?.Transform.Position ?? Vector3.Zero;
-        return new Dictionary<string, object?> { ["state"] = state, ["level"] = level_scene_name, ["openWindows"] = open, ["player"] = new[] { at.X, at.Y, at.Z } };
+        return new Dictionary<string, object?>
+        {
+            ["state"] = state, ["level"] = level_scene_name, ["openWindows"] = open, ["player"] = new[] { at.X, at.Y, at.Z },
+            ["day"] = HudText(objectUIDayBase, COUNTER_TEXT), ["lap"] = HudText(objectUIDayBase, "Lap/Text"),
+            ["client"] = objectClient?.GetComponent<ClientCode>()?.status,
+        };
     }
+
+    static string? HudText(GameObject? parent, string path) => parent?.Transform.Find(path)?.GameObject.GetComponent<Text>()?.Value;
 
     /// <summary>True when creation failed and the scene is on its way back to "main": nothing else runs.</summary>
     public bool failed;

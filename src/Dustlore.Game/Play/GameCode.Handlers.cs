@@ -12,11 +12,4 @@ public sealed partial class GameCode
     public void UpdateTuto() { }
     /// <summary>True when tutorial step <paramref name="step"/> is reached.</summary>
     public bool CheckTuto(int step) => false;
-    public void NextDay(bool flag) { }
-
-    /// <summary>The completion steps of a day (music, next-day button, analytics) that the day-end part fills in.</summary>
-    void CompleteDay() { }
-
-    // Settings.
-    public void InvokeRetryFinish() { }
 }

@@ -45,8 +45,6 @@ public sealed partial class GameCode
         GotoFade();
     }
 
-    public void UpdateUILapEndBase() { }
-
     /// <summary>"NextDay3" for day 1 and days 13 to 46, "NextDay" and the number for days 2 to 12.</summary>
     public static string NextDaySceneName(int day)
     {

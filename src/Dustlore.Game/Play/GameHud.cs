@@ -37,6 +37,7 @@ public static class GameHud
         WalletHud.Build(root, game);
         FullIndicator.Build(root, game);
         HintPanels.Build(root, game);
+        DayCompleteBanner.Build(root, game);
         game.objectUIBoothCover = Cover(root, "objectUIBoothCover", Color.Clear);
         BuildFade(runtime, game);
         return canvas;

@@ -12,7 +12,7 @@ public static class SkinStage
     public const int LAYER = 10;
     public const int TEXTURE_SIZE = 320;
     public static readonly Vector3 Position = new(0, -200, 0);
-    static readonly Vector3 CameraOffset = new(0, 1.15f, -3.4f);
+    static readonly Vector3 CameraOffset = new(0, 1.2f, -3.6f);
 
     /// <summary>Builds the stage under <see cref="GameCode.objectSkin3D"/> and the camera on
     /// <see cref="GameCode.objectUISkinCamera"/>; returns the camera's texture. Both stay as shown or hidden as they are.</summary>
@@ -21,7 +21,7 @@ public static class SkinStage
         var runtime = game.Runtime;
         var stage = game.objectSkin3D ??= new GameObject(runtime, "Skin3D");
         stage.Transform.Position = Position;
-        PlayerParts.Part(stage.Transform, "Floor", PrimitiveShape.Cylinder, new Vector3(0, -0.05f, 0), new Vector3(2.2f, 0.05f, 2.2f), Color.Hex("#FFE3EC"), shadow: false);
+        PlayerParts.Part(stage.Transform, "Floor", PrimitiveShape.Cylinder, new Vector3(0, -0.03f, 0), new Vector3(1.2f, 0.03f, 1.2f), Color.Hex("#FFD1E0"), shadow: false);
         var light = new GameObject(runtime, "SkinLight");
         light.Transform.SetParent(stage.Transform, false);
         light.Transform.Rotation = Mathx.Euler(40, 30, 0);

@@ -58,7 +58,7 @@ public static class SkinWindowContent
             game.objectUISkinPanel[i] = BuildPanel(game, panels.Transform, i, new Vector2(pad + PITCH * (i + 0.5f), -ViewHeight / 2));
 
         var texture = SkinStage.Build(game);
-        var preview = UiFactory.Rect(content, PREVIEW, Vector2.Zero, new Vector2(PanelSize.X + 40, PanelSize.X + 40));
+        var preview = UiFactory.Rect(content, PREVIEW, Vector2.Zero, new Vector2(PanelSize.X + 16, PanelSize.X + 16));
         preview.GameObject.AddComponent(new RawImage { Texture = texture, RaycastTarget = false });
         game.skin_preview = preview.GameObject;
 
@@ -85,15 +85,18 @@ public static class SkinWindowContent
 
         var portrait = UiFactory.Image(t, PORTRAIT, new Vector2(0, 72), new Vector2(PanelSize.X - 8, PanelSize.X - 8), null, Color.Clear);
         portrait.RaycastTarget = false;
-        var figure = UiFactory.Image(portrait.Transform, "figure", Vector2.Zero, new Vector2(64, 112), Silhouette.Value, PlayerCostumes.TopColor(index));
-        figure.RaycastTarget = false;
+        var figure = UiFactory.Rect(portrait.Transform, "figure", Vector2.Zero, new Vector2(64, 112)).Transform;
+        // A soft ink shadow keeps the light looks visible on the pale panel.
+        UiFactory.Image(figure, "shadow", new Vector2(3, -3), new Vector2(64, 112), Silhouette.Value, Ink.WithAlpha(0.3f)).RaycastTarget = false;
+        UiFactory.Image(figure, "fill", Vector2.Zero, new Vector2(64, 112), Silhouette.Value, PlayerCostumes.TopColor(index)).RaycastTarget = false;
         string name = game.mainCode?.dataCode is DataCode data ? SafeName(data, index) : "";
         InkText(t, "name", name, new Vector2(0, 160), new Vector2(PanelSize.X - 6, 28), 18).RaycastTarget = false;
 
         Hidden(Badge(t, "VIP", "VIP", Money));
         Hidden(Badge(t, "FUND_MANAGER", "MANAGER", Blue));
         Hidden(Badge(t, "FUND_CEO", "CEO", Ticket));
-        Hidden(UiFactory.Image(t, "Key", new Vector2(0, 72), new Vector2(56, 56), UiSprites.Lock).GameObject);
+        // The lock sits in the picture's corner, clear of the preview's character.
+        Hidden(UiFactory.Image(t, "Key", new Vector2(40, 118), new Vector2(40, 40), UiSprites.Lock).GameObject);
 
         var box = UiFactory.Image(t, "Checkbox_back", new Vector2(0, -40), new Vector2(44, 44), UiSprites.RoundButton, Color.Hex("#E4DDEE"));
         box.RaycastTarget = false;

@@ -10,6 +10,7 @@ namespace Dustlore.Game;
 public static class WalletHud
 {
     public const float CellSize = 44f;
+    public const string FLAT_EFFECT_CANVAS = "objectUIFlatEffects";
 
     static readonly (string name, Sprite icon, Color color, string caption)[] Marks =
     [
@@ -23,10 +24,12 @@ public static class WalletHud
     {
         if (game.objectUICurrentBoostBase != null) BuildBoostCells(game.objectUICurrentBoostBase.Transform);
         BuildEnergyBanner(root, game);
+        // The flying effects draw above the windows, so that a claim made in a window is seen flying to its counter.
+        var effects = UiFactory.Canvas(root.GameObject.Runtime, FLAT_EFFECT_CANVAS, Reference, sortOrder: 26).Transform;
         for (int i = 0; i < GameCode.FLAT_EFFECT_MAX; i++)
         {
-            game.objectFlatMoneyEffect[i] = FlatEffect(root, "objectFlatMoneyEffect" + i, UiSprites.Money, Money);
-            game.objectFlatTicketEffect[i] = FlatEffect(root, "objectFlatTicketEffect" + i, UiSprites.Ticket, Ticket);
+            game.objectFlatMoneyEffect[i] = FlatEffect(effects, "objectFlatMoneyEffect" + i, UiSprites.Money, Money);
+            game.objectFlatTicketEffect[i] = FlatEffect(effects, "objectFlatTicketEffect" + i, UiSprites.Ticket, Ticket);
         }
     }
 

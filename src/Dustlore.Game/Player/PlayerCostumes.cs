@@ -50,6 +50,13 @@ public static class PlayerCostumes
         _ => new(Color.Hex("#f4f4f8"), Color.Hex("#e4e4ee"), Color.Hex("#ffcc2e"), Color.Hex("#d8a03a"), Skin, Skin),
     };
 
+    /// <summary>The colours a flat picture of look <paramref name="skin"/> uses: its top, its face and its hair (Clear for none).</summary>
+    public static (Color Top, Color Face, Color Hair) PictureColors(int skin)
+    {
+        var look = LookOf(skin);
+        return (look.Top, look.Face, look.Hair);
+    }
+
     /// <summary>Builds look <paramref name="skin"/> under <paramref name="parent"/>, standing or seated on the roomba.</summary>
     public static Transform Build(Transform parent, int skin, bool seated)
     {

@@ -14,7 +14,6 @@ public class StoreFailureTests : IDisposable
     public static TheoryData<string, Func<PreferenceStore, IDisposable>, string> Failures => new()
     {
         { "held by another program", store => Hold(store.FilePath!), "in use by another program" },
-        { "read-only", store => Pragma(store, "PRAGMA query_only = 1", "PRAGMA query_only = 0"), "read-only" },
         { "disk full", store => Pragma(store, $"PRAGMA max_page_count = {PageCount(store)}", "PRAGMA max_page_count = 1000000"), "the disk is full" },
     };
 
@@ -100,6 +99,26 @@ public class StoreFailureTests : IDisposable
         Assert.Equal(2, OnDisk("coins"));
         Assert.Null(rt.Prefs.LastFailure);
         Assert.DoesNotContain(lines, l => l.level == LogLevel.Error);
+        Assert.Contains(lines, l => l.text.Contains("works again"));
+    }
+
+    [Fact]
+    public void A_store_found_read_only_is_opened_anew_at_the_next_try()
+    {
+        var lines = new List<(LogLevel level, string text)>();
+        using var rt = new Runtime(new RuntimeOptions { DataDirectory = folder.Path });
+        rt.Log.AddSink((l, t) => lines.Add((l, t)));
+        // Query-only answers as a file opened read-only does; a connection opened anew writes again.
+        Exec(rt.Prefs.Connection!, "PRAGMA query_only = 1");
+        rt.Prefs.SetInt("coins", 4);
+        rt.Step(1 / 60f);
+        Assert.Equal(-1, OnDisk("coins"));
+        Assert.Contains("read-only", rt.Prefs.LastFailure);
+
+        rt.Run(0.5f);
+
+        Assert.Equal(4, OnDisk("coins"));
+        Assert.Single(lines, l => l.level == LogLevel.Warning && l.text.Contains("read-only"));
         Assert.Contains(lines, l => l.text.Contains("works again"));
     }
 

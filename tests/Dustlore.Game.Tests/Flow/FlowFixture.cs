@@ -57,8 +57,6 @@ sealed class FlowFixture : IDisposable
                 return Task.CompletedTask;
             },
         });
-        // The chain is walked with a game scene whose button ends the day at once.
-        Runtime.Scenes.Register(SceneNames.Game, GameScenePlaceholder.Build);
     }
 
     public const string AppVersion = "2.1.0";

@@ -8,10 +8,16 @@ namespace Dustlore.Game.Tests.Flow;
 public class SceneChainTests
 {
     static readonly string[] Services =
-        ["MainCode", "DataCode", "ConnectionCode", "UtilityCode", "SoundCode", "GACode", "FirebaseAnalyticsCode", "MaxCode", "MobileNotificationsCode",
+        ["MainCode", "DataCode", "ConnectionCode", "UtilityCode", "SoundCode", "GACode", "FirebaseAnalyticsCode", "BrightSdkCode", "MaxCode", "MobileNotificationsCode",
          "VessinRequestDataManager", "VessinApiManager", "VessinController", "VessinCode",
             // left by the launcher for the run
             "UrlParameterHandler"];
+
+    internal static GameCode Controller(FlowFixture game) => game.Runtime.Find("GameCode")!.GetComponent<GameCode>()!;
+
+    /// <summary>The day HUD's text (the first-play intro hides the HUD, so it is read through the controller).</summary>
+    static string DayShown(FlowFixture game) =>
+        Controller(game).objectUIDayBase!.Transform.Find(GameCode.COUNTER_TEXT)!.GameObject.GetComponent<Text>()!.Value;
 
     [Fact]
     public void Launcher_main_resource_game_then_a_day_ends_into_the_next_day_scene_and_back()
@@ -25,10 +31,11 @@ public class SceneChainTests
         game.Step();
 
         Assert.Equal(Services.Order(), game.Runtime.Scenes.Kept.RootObjects.Select(o => o.Name).Order());
-        Assert.Equal("Day 1", TextAt(game, "UIGame/panel/day"));
+        Assert.Equal("DAY 1", DayShown(game));
 
-        Assert.True(game.Runtime.Ui.Click(game.Runtime.Find(GameScenePlaceholder.EndDayButtonPath)!));
-        game.Step(2);
+        Controller(game).NextDay(false);
+        game.StepUntilScene("NextDay2", GameCode.FADE_TIME + 0.5f);
+        game.Step();
         Assert.Equal("NextDay2", game.ActiveScene);
         Assert.Equal(1, game.Main.data_day_index);
         Assert.Equal("1", TextAt(game, "prefabUINextDay/base/DayProgressbar/day0/num"));
@@ -38,7 +45,7 @@ public class SceneChainTests
         game.StepUntilScene(SceneNames.Game, 5f);
         Assert.Equal(3f, game.Runtime.Clock.Time - left, 2 * FlowFixture.Frame);
         game.Step();
-        Assert.Equal("Day 2", TextAt(game, "UIGame/panel/day"));
+        Assert.Equal("DAY 2", DayShown(game));
         Assert.Equal(Services.Length, game.Runtime.Scenes.Kept.RootObjects.Count);
         Assert.Equal(0, game.Runtime.ErrorCount);
     }

@@ -25,23 +25,24 @@ public class TenjinTests
     [Fact]
     public void A_day_is_reported_on_its_first_start_and_first_end_only()
     {
-        using var game = InMain();
+        using var server = new TablesServer();
+        using var game = new FlowFixture(server.BaseUrl).Boot();
+        game.StepUntilScene(SceneNames.Game);
         var main = game.Main;
-        main.data_lap_index = 0;
-        main.data_day_index = 19;
-        PlayDay(game);
+        PlayDay(game, dayIndex: 19);
         PlayDay(game, dayIndex: 19);
         Assert.Equal(["start_20", "clear_20"], game.Attribution.Events);
         Assert.Equal(2, main.data_day_play_count[19]);
         Assert.Equal(2, main.data_day_complete_count[19]);
     }
 
-    static void PlayDay(FlowFixture game, int? dayIndex = null)
+    /// <summary>Starts the game scene on day index <paramref name="dayIndex"/> and ends that day at once.</summary>
+    static void PlayDay(FlowFixture game, int dayIndex)
     {
-        if (dayIndex is int d) game.Main.data_day_index = d;
+        game.Main.data_day_index = dayIndex;
         game.Runtime.Scenes.LoadNow(SceneNames.Game);
-        game.Step();
-        Assert.True(game.Runtime.Ui.Click(game.Runtime.Find(GameScenePlaceholder.EndDayButtonPath)!));
+        game.Step(2);
+        SceneChainTests.Controller(game).NextDay(false);
     }
 
     static FlowFixture InMain()

@@ -153,6 +153,19 @@ public class FundTests
         Assert.Contains(new[] { sound.objectAudioSE0, sound.objectAudioSE1, sound.objectAudioSE2 },
             se => se!.GetComponent<AudioSource>()!.Clip == sound.audioClipSe[2]);
         Assert.True(Shown(Row(game, FundTrack.CEO, 0, "/f_mask")) && Shown(Row(game, FundTrack.CEO, 0, "/f_check")));
+
+        // Money and tickets fly from the pressed button to their counter, drawn over the window.
+        var ring = type == FundTrack.TYPE_MONEY ? game.objectFlatMoneyEffect : type == FundTrack.TYPE_TICKET ? game.objectFlatTicketEffect : null;
+        if (ring != null)
+        {
+            var effect = ring[0]!.Transform;
+            Assert.True(effect.Find(GameCode.FLAT_PARTICLE)!.GameObject.ActiveSelf);
+            var icon = (type == FundTrack.TYPE_MONEY ? game.objectUIMoneyBaseInIcon : game.objectUITicketBaseInIcon)!.Transform.Position;
+            Assert.Equal((icon.X, icon.Y), (effect.Find(GameCode.FLAT_TARGET)!.Position.X, effect.Find(GameCode.FLAT_TARGET)!.Position.Y));
+            Assert.True(effect.GameObject.GetComponentInParent<Canvas>()!.SortOrder > game.WindowRoot(GameWindowId.Fund)!.GetComponentInParent<Canvas>()!.SortOrder);
+        }
+        Assert.All(game.objectFlatMoneyEffect.Concat(game.objectFlatTicketEffect).Where(e => ring == null || !ring.Contains(e)),
+            e => Assert.False(e!.Transform.Find(GameCode.FLAT_PARTICLE)!.GameObject.ActiveSelf));
         Assert.False(Shown(Row(game, FundTrack.CEO, 0, FundTrack.CEO.Button)) || Shown(Row(game, FundTrack.CEO, 0, "/f_lock")));
     }
 

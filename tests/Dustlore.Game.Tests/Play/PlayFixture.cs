@@ -21,6 +21,9 @@ sealed class PlayFixture : IDisposable
     public readonly List<string> Log = new();
     public readonly FakeVibration Vibration = new();
     public readonly FakeReachability Reachability = new();
+    public readonly FakeUrlOpener Urls = new();
+    public readonly FakeAttribution Attribution = new();
+    public FakeInAppReview Review = null!;
     public readonly List<string> Loaded = new();
 
     /// <summary>Levels build a booth named "prefabBooth" at (4, 0, 6).</summary>
@@ -39,6 +42,10 @@ sealed class PlayFixture : IDisposable
         Runtime.RegisterService<ISystemLanguage>(new FakeSystemLanguage());
         Runtime.RegisterService<IVibration>(Vibration);
         Runtime.RegisterService<IReachability>(Reachability);
+        Runtime.RegisterService<IUrlOpener>(Urls);
+        Runtime.RegisterService<IAttribution>(Attribution);
+        Review = new FakeInAppReview(Runtime);
+        Runtime.RegisterService<IInAppReview>(Review);
         Runtime.Scenes.SceneLoaded += (scene, _) => Loaded.Add(scene.Name);
         RegisterScenes();
         Runtime.Construct(() =>
