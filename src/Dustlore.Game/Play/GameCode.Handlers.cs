@@ -8,10 +8,6 @@ namespace Dustlore.Game;
 // and every query answers as an empty level would.
 public sealed partial class GameCode
 {
-    // Day end, lap end and tutorial.
-    public void UpdateTuto() { }
-    /// <summary>True when tutorial step <paramref name="step"/> is reached.</summary>
-    public bool CheckTuto(int step) => false;
 
     // Settings.
     public void InvokeRetryFinish() { }

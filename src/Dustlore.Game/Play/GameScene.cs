@@ -38,6 +38,7 @@ public static class GameScene
         ClientWindow.Build(game);
         BehindWindow.Build(game);
         LapEndWindow.Build(game);
+        TutorialPointers.Build(game);
         ConsentSettingsButtons.Build(game.WindowRoot(GameWindowId.Config));
         game.objectDemo = parts.Demo?.Invoke(runtime) ?? DemoStandIn(runtime, game);
         PickupTemplates.Assign(game);
