@@ -19,6 +19,7 @@ public sealed class DesktopPlatform
         var language = new DesktopSystemLanguage(options.Language);
         var numbers = DeviceNumberFormat.Resolve(options.NumberFormat);
         var notifications = new DesktopNotifications(runtime, runtime.GetService<TimeProvider>());
+        var partner = new DesktopPartnerSdk(runtime.DataDirectory, runtime.Log, options.PartnerAuthorization);
 
         runtime.RegisterService(options.AdsIds);
         runtime.RegisterService(options.AttributionIds);
@@ -35,6 +36,7 @@ public sealed class DesktopPlatform
         runtime.RegisterService(numbers);
         runtime.RegisterService<IUrlOpener>(new DesktopUrlOpener(runtime.Log));
         runtime.RegisterService<INotifications>(notifications);
+        runtime.RegisterService<IPartnerSdk>(partner);
         runtime.RegisterService<IMobileAds>(new DesktopMobileAds(runtime, Events));
         runtime.RegisterService<IFacebookSdk>(new DesktopFacebookSdk(runtime, Events));
         runtime.RegisterService<IEngineAnalytics>(new EngineAnalytics(Events));

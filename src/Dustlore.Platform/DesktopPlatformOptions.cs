@@ -20,4 +20,6 @@ public sealed class DesktopPlatformOptions
     public AttributionIds AttributionIds { get; init; } = new();
     /// <summary>The URL the app was opened with (the host's <c>--launch-url</c>); null: none.</summary>
     public string? LaunchUrl { get; init; }
+    /// <summary>The "partner_authorization" setting: what the partner SDK answers once started (0 authorised).</summary>
+    public int PartnerAuthorization { get; init; } = PartnerSdkAnswers.Authorized;
 }

@@ -57,6 +57,7 @@ public static class GameHost
         try
         {
             if (options.InputFile != null) script = new InputPlayer(InputScript.Load(options.InputFile));
+            else if (options.Autoplay) script = new InputPlayer([]) { Planner = new Autopilot(AutoplayPolicy(options.Settings), options.Settings.AutoplaySeed) };
             dataFolder = HostPaths.ResolveDataFolder(options.DataDirectory);
         }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException or ArgumentException)
@@ -109,6 +110,7 @@ public static class GameHost
         }
         runtime.Log.AddSink(log.Write);
         runtime.RegisterService(options.Settings);
+        runtime.RegisterService(options.Settings.PartnerPages);
         runtime.Log.Info($"[Host] data folder {dataFolder}, log {log.Path}");
         // The folder is locked to this run: temporary files there are strays of a run that was killed mid-write.
         if (AtomicFile.RemoveStrayTemporaries(dataFolder) is > 0 and var stray) runtime.Log.Info($"[Host] removed {stray} temporary file(s) left by an earlier run");
@@ -126,6 +128,7 @@ public static class GameHost
             platform = DesktopPlatform.Register(runtime, PlatformOptions(options, dataHost));
             if (options.SeedFile != null) RecordSeed.Apply(runtime.Prefs, File.ReadAllText(options.SeedFile), RecordSeed.PackagedTuning(ContentPaths.Tables));
             runtime.Diagnostics.Register("host", () => HostSection.Build(platform.Ads.Overlay, script));
+            if (script?.Planner is Autopilot pilot) runtime.Diagnostics.Register("autopilot", () => AutopilotView.Build(runtime, pilot));
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException or IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -166,6 +169,13 @@ public static class GameHost
         tracking?.Dispose();
         return escaped || errors > 0 ? 1 : 0;
     }
+
+    static AutoplayOffers AutoplayPolicy(Settings settings) => settings.AutoplayOffers switch
+    {
+        "none" => AutoplayOffers.None,
+        "all" => AutoplayOffers.All,
+        _ => AutoplayOffers.Free,
+    };
 
     /// <summary>Registers every scene of the game and returns the one to open first.</summary>
     public static string RegisterScenes(Runtime runtime)
@@ -214,6 +224,7 @@ public static class GameHost
     static DesktopPlatformOptions PlatformOptions(Settings settings, DataHost dataHost, string? launchUrl) => new()
     {
         LaunchUrl = launchUrl,
+        PartnerAuthorization = settings.PartnerAuthorization,
         AdsIds = new AdsIds { SdkKey = settings.MediationSdkKey },
         AttributionIds = new AttributionIds { ApiKey = settings.AttributionApiKey },
         ReachabilityHost = dataHost.Uri.Host,

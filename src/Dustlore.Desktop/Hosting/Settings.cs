@@ -26,6 +26,13 @@ public sealed partial class Settings
     public const string CmpKey = "cmp";
     public const string MediationSdkKeyKey = "mediation_sdk_key";
     public const string AttributionApiKeyKey = "attribution_api_key";
+    public const string AutoplayOffersKey = "autoplay_offers";
+    public const string AutoplaySeedKey = "autoplay_seed";
+    public const string PartnerAuthorizationKey = "partner_authorization";
+    public const string PartnerLearnMoreUrlKey = "partner_learn_more_url";
+    public const string PartnerHomeUrlKey = "partner_home_url";
+    public const string PartnerPrivacyUrlKey = "partner_privacy_url";
+    public const string PartnerEulaUrlKey = "partner_eula_url";
 
     /// <summary>What the built-in tracking endpoint answers by default: a sample consent message naming the developer and
     /// linking its privacy policy.</summary>
@@ -56,6 +63,15 @@ public sealed partial class Settings
             v => v is "on" or "off" ? null : "expected on or off"),
         new(MediationSdkKeyKey, new Dustlore.Platform.AdsIds().SdkKey, "the ads mediation SDK key (never logged)", SdkKey, Secret: true),
         new(AttributionApiKeyKey, Dustlore.Platform.AttributionIds.PlaceholderApiKey, "the attribution SDK's API key (never logged)", SdkKey, Secret: true),
+        new(AutoplayOffersKey, "free", "with --autoplay: which offers the finger takes: none, free (no video or price) or all (videos, tickets, funds, skins)",
+            v => v is "none" or "free" or "all" ? null : "expected none, free or all"),
+        new(AutoplaySeedKey, "1", "with --autoplay: the seed of the finger's choices", v => int.TryParse(v, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _) ? null : "expected a whole number"),
+        new(PartnerAuthorizationKey, "0", "what the partner opt-in SDK stand-in answers for this device: 0 authorised, -1 not started, -2 parental control, -999999 not supported",
+            v => int.TryParse(v, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out _) ? null : "expected a whole number such as 0 or -2"),
+        new(PartnerLearnMoreUrlKey, new Game.PartnerSettings().LearnMoreUrl, "the partner opt-in's learn-more page (absolute https)", HttpsPage),
+        new(PartnerHomeUrlKey, new Game.PartnerSettings().HomeUrl, "the partner's home page, linked from its dialog (absolute https)", HttpsPage),
+        new(PartnerPrivacyUrlKey, new Game.PartnerSettings().PrivacyUrl, "the partner's privacy policy, linked from its dialog (absolute https)", HttpsPage),
+        new(PartnerEulaUrlKey, new Game.PartnerSettings().EulaUrl, "the partner's end-user terms, linked from its dialog (absolute https)", HttpsPage),
         new(NetworkKey, "auto", "auto, online or offline: force what the game sees as network reachability", v => Enum.TryParse<NetworkMode>(v, ignoreCase: true, out _) && !int.TryParse(v, out _) ? null : "expected auto, online or offline"),
     ];
 
@@ -80,6 +96,18 @@ public sealed partial class Settings
     public NetworkMode Network => Enum.Parse<NetworkMode>(Get(NetworkKey), ignoreCase: true);
     public string MediationSdkKey => Get(MediationSdkKeyKey);
     public string AttributionApiKey => Get(AttributionApiKeyKey);
+    public string AutoplayOffers => Get(AutoplayOffersKey);
+    public int AutoplaySeed => int.Parse(Get(AutoplaySeedKey), System.Globalization.CultureInfo.InvariantCulture);
+    public int PartnerAuthorization => int.Parse(Get(PartnerAuthorizationKey), System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The partner opt-in's pages, for the game.</summary>
+    public Game.PartnerSettings PartnerPages => new()
+    {
+        LearnMoreUrl = Get(PartnerLearnMoreUrlKey),
+        HomeUrl = Get(PartnerHomeUrlKey),
+        PrivacyUrl = Get(PartnerPrivacyUrlKey),
+        EulaUrl = Get(PartnerEulaUrlKey),
+    };
 
     /// <summary>The value of a known key, its default when it was not set.</summary>
     public string Get(string key) => values.TryGetValue(key, out var v) ? v : Definition(key).Default;
@@ -115,6 +143,11 @@ public sealed partial class Settings
 
     /// <summary>Nothing for the default, or a URL the game may talk to: https, or http on the loopback stand-in.</summary>
     static string? OptionalHost(string value) => value.Length == 0 ? null : Game.DataHostPolicy.Check(value);
+
+    /// <summary>A page the player's browser opens: absolute https, no credentials.</summary>
+    static string? HttpsPage(string value) =>
+        value.Length <= 512 && Uri.TryCreate(value, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && uri.UserInfo.Length == 0 && uri.Host.Length > 0
+            ? null : "expected an absolute https address without a user name or password";
 
     static string? ZeroOrOne(string value) => value is "0" or "1" ? null : "expected 0 or 1";
 

@@ -14,6 +14,9 @@ public sealed partial class GameCode
     public const string GAUGE_FINGER = "Finger";
     public const string GAUGE_FINGER_CLIP = "anim_finger";
 
+    /// <summary>The gauge's texts, made once: the gauge is redrawn after every bush sucked up.</summary>
+    static readonly string[] GaugeTexts = Enumerable.Range(0, 101).Select(n => n.ToString(CultureInfo.InvariantCulture) + "/ 100").ToArray();
+
     public GameObject? objectUICompleteGaugeInSlider;
     public GameObject? objectUICompleteGaugeInNotice;
     public GameObject? objectUICompleteGaugeInFinger;
@@ -28,7 +31,7 @@ public sealed partial class GameCode
         var slider = objectUICompleteGaugeInSlider ?? objectUICompleteGauge?.Transform.Find(GAUGE_SLIDER)?.GameObject;
         if (slider?.GetComponent<Slider>() is Slider bar) bar.Value = n;
         if (objectUICompleteGauge?.Transform.Find(GAUGE_TEXT)?.GameObject.GetComponent<Text>() is Text text)
-            text.Value = n.ToString(CultureInfo.InvariantCulture) + "/ 100";
+            text.Value = n is >= 0 and <= 100 ? GaugeTexts[n] : n.ToString(CultureInfo.InvariantCulture) + "/ 100";
         SetShown(objectUICompleteGaugeInNotice ?? objectUICompleteGauge?.Transform.Find(GAUGE_NOTICE)?.GameObject, HasFundStepToClaim(n));
         bool finger = mainCode.data_complete_gauge_in_finger == 0;
         SetShown(objectUICompleteGaugeInFinger, finger);

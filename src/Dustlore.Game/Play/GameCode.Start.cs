@@ -195,8 +195,6 @@ public sealed partial class GameCode
         mainCode.SaveData();
     }
 
-    /// <summary>The partner opt-in reward's set-up for the day, with <see cref="OnBrightSdkCallback"/> as its answer.</summary>
-    void SetupBrightSdk(int totalDay) { }
 
     /// <summary>During the first-play intro only the intro shows: the HUD, the player and the client wait for its end.</summary>
     void SetIntroObjects()

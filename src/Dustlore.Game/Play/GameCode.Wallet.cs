@@ -133,13 +133,5 @@ public sealed partial class GameCode
         UpdateTuto();
     }
 
-    /// <summary>The partner opt-in's answer: a granted reward adds its tickets without the cap. Returns true when the
-    /// reward was credited, and the opt-in controller then marks it claimed.</summary>
-    public bool OnBrightSdkCallback(BrightSdkRewardArg arg)
-    {
-        if (!arg.IsReward || mainCode == null) return false;
-        mainCode.AddTicket(arg.AddTicket);
-        UpdateUITicketBase();
-        return true;
-    }
+
 }

@@ -31,7 +31,7 @@ public static class GameScene
         game.objectUISkinCamera = new GameObject(runtime, "UISkinCamera");
         game.objectUIControllerCamera = runtime.Find(CONTROLLER_CAMERA) ?? new GameObject(runtime, CONTROLLER_CAMERA);
         game.objectSkin3D = new GameObject(runtime, "Skin3D");
-        GameHud.Build(runtime, game);
+        var hud = GameHud.Build(runtime, game);
         GameWindowRoots.Build(runtime, game);
         FundWindowContent.Content(game);
         UpgradeWindow.Build(game);
@@ -40,6 +40,8 @@ public static class GameScene
         LapEndWindow.Build(game);
         TutorialPointers.Build(game);
         ConsentSettingsButtons.Build(game.WindowRoot(GameWindowId.Config));
+        game.brightSdkControllerCode = PartnerOfferView.Build(runtime, hud.Transform, game.WindowRoot(GameWindowId.Config));
+        SystemWindowContents.Build(game);
         game.objectDemo = parts.Demo?.Invoke(runtime) ?? DemoStandIn(runtime, game);
         PickupTemplates.Assign(game);
         AgentTemplates.Assign(game);

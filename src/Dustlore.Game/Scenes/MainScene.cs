@@ -22,6 +22,7 @@ public static class MainScene
         var utility = Service<UtilityCode>(runtime, "UtilityCode", out _);
         var ga = Service<GACode>(runtime, "GACode", out _);
         Service<FirebaseAnalyticsCode>(runtime, "FirebaseAnalyticsCode", out _);
+        Service<BrightSdkCode>(runtime, "BrightSdkCode", out _);
         var notifications = Service<MobileNotificationsCode>(runtime, "MobileNotificationsCode", out _);
         notifications.utilityCode ??= utility;
         var connection = Service<ConnectionCode>(runtime, "ConnectionCode", out bool newConnection);

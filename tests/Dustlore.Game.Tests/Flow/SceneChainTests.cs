@@ -8,7 +8,7 @@ namespace Dustlore.Game.Tests.Flow;
 public class SceneChainTests
 {
     static readonly string[] Services =
-        ["MainCode", "DataCode", "ConnectionCode", "UtilityCode", "SoundCode", "GACode", "FirebaseAnalyticsCode", "MaxCode", "MobileNotificationsCode",
+        ["MainCode", "DataCode", "ConnectionCode", "UtilityCode", "SoundCode", "GACode", "FirebaseAnalyticsCode", "BrightSdkCode", "MaxCode", "MobileNotificationsCode",
          "VessinRequestDataManager", "VessinApiManager", "VessinController", "VessinCode",
             // left by the launcher for the run
             "UrlParameterHandler"];
