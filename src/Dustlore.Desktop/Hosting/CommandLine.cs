@@ -17,6 +17,8 @@ public static class CommandLine
           --headless           no window: fixed 1/60 s frames, as fast as possible
           --seconds N          run N seconds of game-clock time, then quit cleanly
           --input FILE         play timed pointer events and UI clicks from a JSON-lines file
+          --autoplay           development: a virtual finger plays the game (offers by autoplay_offers,
+                               choices seeded by autoplay_seed); not with --input
           --dump FILE          at exit, write scenes, preferences and game state as JSON
           --screenshot DIR     write DIR/frame_0001.png, ... while running (needs a window)
           --every S            seconds between screenshots (default 1)
@@ -74,6 +76,7 @@ public static class CommandLine
                 case "--data-dir": options = options with { DataDirectory = Value() }; break;
                 case "--seconds": options = options with { Seconds = PositiveNumber(name, Value()) }; break;
                 case "--input": options = options with { InputFile = Value() }; break;
+                case "--autoplay": NoValue(); options = options with { Autoplay = true }; break;
                 case "--seed": options = options with { SeedFile = Value() }; break;
                 case "--scene": options = options with { Scene = DevScene(Value()) }; break;
                 case "--demo": NoValue(); options = options with { Demo = true }; break;
@@ -89,6 +92,7 @@ public static class CommandLine
                 default: throw new UsageException($"unknown option '{name}' (see --help)");
             }
         }
+        if (options.Autoplay && options.InputFile != null) throw new UsageException("--autoplay and --input both drive the finger; give one");
         if (everyGiven && options.ScreenshotDirectory == null) throw new UsageException("--every needs --screenshot DIR");
         if (options.Headless && options.ScreenshotDirectory != null) throw new UsageException("--screenshot needs a window; drop --headless");
         return options;

@@ -9,6 +9,8 @@ public sealed record CommandLineOptions
     /// <summary>Runtime-clock seconds to run before a clean quit; null runs until the game or window closes.</summary>
     public float? Seconds { get; init; }
     public string? InputFile { get; init; }
+    /// <summary>A virtual finger plays the game through the input path of the input files.</summary>
+    public bool Autoplay { get; init; }
     /// <summary>JSON object of player-record entries written into a data folder without a record.</summary>
     public string? SeedFile { get; init; }
     /// <summary>A developer scene to open instead of the game.</summary>

@@ -57,6 +57,7 @@ public static class GameHost
         try
         {
             if (options.InputFile != null) script = new InputPlayer(InputScript.Load(options.InputFile));
+            else if (options.Autoplay) script = new InputPlayer([]) { Planner = new Autopilot(AutoplayPolicy(options.Settings), options.Settings.AutoplaySeed) };
             dataFolder = HostPaths.ResolveDataFolder(options.DataDirectory);
         }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException or ArgumentException)
@@ -127,6 +128,7 @@ public static class GameHost
             platform = DesktopPlatform.Register(runtime, PlatformOptions(options, dataHost));
             if (options.SeedFile != null) RecordSeed.Apply(runtime.Prefs, File.ReadAllText(options.SeedFile), RecordSeed.PackagedTuning(ContentPaths.Tables));
             runtime.Diagnostics.Register("host", () => HostSection.Build(platform.Ads.Overlay, script));
+            if (script?.Planner is Autopilot pilot) runtime.Diagnostics.Register("autopilot", () => AutopilotView.Build(runtime, pilot));
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException or IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -167,6 +169,13 @@ public static class GameHost
         tracking?.Dispose();
         return escaped || errors > 0 ? 1 : 0;
     }
+
+    static AutoplayOffers AutoplayPolicy(Settings settings) => settings.AutoplayOffers switch
+    {
+        "none" => AutoplayOffers.None,
+        "all" => AutoplayOffers.All,
+        _ => AutoplayOffers.Free,
+    };
 
     /// <summary>Registers every scene of the game and returns the one to open first.</summary>
     public static string RegisterScenes(Runtime runtime)

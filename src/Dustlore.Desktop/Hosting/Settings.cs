@@ -26,6 +26,8 @@ public sealed partial class Settings
     public const string CmpKey = "cmp";
     public const string MediationSdkKeyKey = "mediation_sdk_key";
     public const string AttributionApiKeyKey = "attribution_api_key";
+    public const string AutoplayOffersKey = "autoplay_offers";
+    public const string AutoplaySeedKey = "autoplay_seed";
     public const string PartnerAuthorizationKey = "partner_authorization";
     public const string PartnerLearnMoreUrlKey = "partner_learn_more_url";
     public const string PartnerHomeUrlKey = "partner_home_url";
@@ -61,6 +63,9 @@ public sealed partial class Settings
             v => v is "on" or "off" ? null : "expected on or off"),
         new(MediationSdkKeyKey, new Dustlore.Platform.AdsIds().SdkKey, "the ads mediation SDK key (never logged)", SdkKey, Secret: true),
         new(AttributionApiKeyKey, Dustlore.Platform.AttributionIds.PlaceholderApiKey, "the attribution SDK's API key (never logged)", SdkKey, Secret: true),
+        new(AutoplayOffersKey, "free", "with --autoplay: which offers the finger takes: none, free (no video or price) or all (videos, tickets, funds, skins)",
+            v => v is "none" or "free" or "all" ? null : "expected none, free or all"),
+        new(AutoplaySeedKey, "1", "with --autoplay: the seed of the finger's choices", v => int.TryParse(v, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _) ? null : "expected a whole number"),
         new(PartnerAuthorizationKey, "0", "what the partner opt-in SDK stand-in answers for this device: 0 authorised, -1 not started, -2 parental control, -999999 not supported",
             v => int.TryParse(v, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out _) ? null : "expected a whole number such as 0 or -2"),
         new(PartnerLearnMoreUrlKey, new Game.PartnerSettings().LearnMoreUrl, "the partner opt-in's learn-more page (absolute https)", HttpsPage),
@@ -91,6 +96,8 @@ public sealed partial class Settings
     public NetworkMode Network => Enum.Parse<NetworkMode>(Get(NetworkKey), ignoreCase: true);
     public string MediationSdkKey => Get(MediationSdkKeyKey);
     public string AttributionApiKey => Get(AttributionApiKeyKey);
+    public string AutoplayOffers => Get(AutoplayOffersKey);
+    public int AutoplaySeed => int.Parse(Get(AutoplaySeedKey), System.Globalization.CultureInfo.InvariantCulture);
     public int PartnerAuthorization => int.Parse(Get(PartnerAuthorizationKey), System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The partner opt-in's pages, for the game.</summary>

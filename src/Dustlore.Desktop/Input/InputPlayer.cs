@@ -11,13 +11,29 @@ namespace Dustlore.Desktop;
 /// video's close button is reached at <see cref="RewardedVideoOverlay.ClosePath"/>.</summary>
 public sealed class InputPlayer
 {
-    readonly IReadOnlyList<InputEvent> events;
+    readonly List<InputEvent> events;
     int next;
     Vector2 position;
     bool down;
     float waited;
 
-    public InputPlayer(IReadOnlyList<InputEvent> events) => this.events = events;
+    public InputPlayer(IReadOnlyList<InputEvent> events) => this.events = [.. events];
+
+    /// <summary>Plans events live, each frame before the due ones are applied (the autopilot); null for a file.</summary>
+    public IInputPlanner? Planner { get; init; }
+
+    /// <summary>The finger is down now, as the applied events left it.</summary>
+    public bool IsDown => down;
+
+    /// <summary>Where the finger is now, as the applied events left it.</summary>
+    public Vector2 Position => position;
+
+    /// <summary>Adds an event after the others; one earlier than the last is moved to the last one's time.</summary>
+    public void Append(InputEvent e)
+    {
+        float last = events.Count > 0 ? events[^1].Time : 0;
+        events.Add(e.Time < last ? e with { Time = last } : e);
+    }
 
     public bool Finished => next >= events.Count && Waiting == null;
 
@@ -55,6 +71,7 @@ public sealed class InputPlayer
             Waiting = null;
         }
         else Time += seconds;
+        Planner?.Plan(runtime, this, overlay);
         ApplyDue(runtime, overlay);
         runtime.Pointer.Set(position, down);
     }

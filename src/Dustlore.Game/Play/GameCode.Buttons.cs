@@ -3,21 +3,6 @@ namespace Dustlore.Game;
 // The HUD buttons. Those whose windows come with later parts of the game are named here and do nothing yet.
 public sealed partial class GameCode
 {
-    /// <summary>The settings window opens from its HUD button during play.</summary>
-    public void PushedButtonConfig()
-    {
-        if (state != STATE_PLAY || window_config) return;
-        OpenWindow(GameWindowId.Config);
-        SetShown(objectUIButtonConfig, false);
-    }
-
-    public void PushedButtonConfigClose()
-    {
-        if (state != STATE_PLAY || !window_config) return;
-        CloseWindow(GameWindowId.Config);
-        SetShown(objectUIButtonConfig, true);
-    }
-
     /// <summary>The close button on a window root: closes its window during play. A window's own part may give its
     /// close button a handler of its own instead.</summary>
     public void PushedButtonWindowClose(GameWindowId id)

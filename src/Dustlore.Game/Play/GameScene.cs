@@ -38,8 +38,10 @@ public static class GameScene
         ClientWindow.Build(game);
         BehindWindow.Build(game);
         LapEndWindow.Build(game);
+        TutorialPointers.Build(game);
         ConsentSettingsButtons.Build(game.WindowRoot(GameWindowId.Config));
         game.brightSdkControllerCode = PartnerOfferView.Build(runtime, hud.Transform, game.WindowRoot(GameWindowId.Config));
+        SystemWindowContents.Build(game);
         game.objectDemo = parts.Demo?.Invoke(runtime) ?? DemoStandIn(runtime, game);
         PickupTemplates.Assign(game);
         AgentTemplates.Assign(game);

@@ -134,7 +134,7 @@ public static class GameWindowRoots
         ribbon.RaycastTarget = false;
         Label(ribbon.Transform, "text", Title(w.Id), new Vector2(0, 2), new Vector2(330, 54), TitleType);
         UiFactory.Rect(window, CONTENT, new Vector2(0, -20), new Vector2(size.X - 40, size.Y - 110));
-        if (w.Id is GameWindowId.Behind or GameWindowId.LapEnd) return;
+        if (w.Id is GameWindowId.Behind or GameWindowId.LapEnd or GameWindowId.Retry) return;
         var close = UiFactory.Image(window, CLOSE, new Vector2(size.X / 2 - 20, size.Y / 2 - 20), new Vector2(60, 60), UiSprites.RoundButton, Pink);
         var icon = UiFactory.Image(close.Transform, "icon", Vector2.Zero, new Vector2(32, 32), UiSprites.Close);
         icon.RaycastTarget = false;

@@ -21,6 +21,7 @@ sealed class PlayFixture : IDisposable
     public readonly List<string> Log = new();
     public readonly FakeVibration Vibration = new();
     public readonly FakeReachability Reachability = new();
+    public readonly FakeUrlOpener Urls = new();
     public readonly FakeAttribution Attribution = new();
     public FakeInAppReview Review = null!;
     public readonly List<string> Loaded = new();
@@ -36,11 +37,13 @@ sealed class PlayFixture : IDisposable
     public PlayFixture(string? dataDirectory = null, Action<MainCode>? record = null, bool withSound = false)
     {
         DataDirectory = dataDirectory ?? TempFolder.Create();
-        Runtime = new Runtime(new RuntimeOptions { DataDirectory = DataDirectory });
+        // Seeded, so the jitter of throws and the other random draws are the same every run.
+        Runtime = new Runtime(new RuntimeOptions { DataDirectory = DataDirectory, RandomSeed = 7 });
         Runtime.Log.AddSink((_, line) => { lock (Log) Log.Add(line); });
         Runtime.RegisterService<ISystemLanguage>(new FakeSystemLanguage());
         Runtime.RegisterService<IVibration>(Vibration);
         Runtime.RegisterService<IReachability>(Reachability);
+        Runtime.RegisterService<IUrlOpener>(Urls);
         Runtime.RegisterService<IAttribution>(Attribution);
         Review = new FakeInAppReview(Runtime);
         Runtime.RegisterService<IInAppReview>(Review);

@@ -161,7 +161,7 @@ public class WindowRegistryTests
 
         Assert.True(f.Runtime.Ui.Click(button));
         Assert.True(f.Game.window_config);
-        Assert.False(button.ActiveSelf);
+        Assert.True(button.ActiveSelf, "the HUD button stays, under the window's cover");
         var close = f.Game.WindowRoot(GameWindowId.Config)!.Transform.Find("Body/Window/Close")!.GameObject;
         Assert.True(f.Runtime.Ui.Click(close));
         Assert.False(f.Game.window_config);
