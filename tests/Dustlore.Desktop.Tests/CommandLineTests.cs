@@ -21,6 +21,7 @@ public class CommandLineTests
         Assert.Equal("shots", shots.ScreenshotDirectory);
         Assert.Equal(0.5f, shots.ScreenshotEvery);
         Assert.Equal(1f, CommandLine.Parse(["--screenshot", "shots"]).ScreenshotEvery);
+        Assert.Equal(Dustlore.Game.GameWindowId.LapEnd, CommandLine.Parse(["--open-window", "lapend"]).OpenWindow);
     }
 
     [Fact]
@@ -52,6 +53,8 @@ public class CommandLineTests
     [InlineData("--level expects a day from 1 to 46, got '47'", "--level", "47")]
     [InlineData("--level expects a day from 1 to 46, got '../day1'", "--level", "../day1")]
     [InlineData("--scene expects PlayerPreview, PlayerPlayground, ConsentPreview or Prototypes, got 'game'", "--scene", "game")]
+    [InlineData("--open-window expects one of Config, Behind,", "--open-window", "Shop")]
+    [InlineData("--open-window expects one of Config, Behind,", "--open-window", "3")]
     [InlineData("--data-dir needs a value", "--data-dir=")]
     [InlineData("--set: unknown setting 'colour'", "--set", "colour=red")]
     [InlineData("--set: expected KEY=VALUE, got 'language'", "--set", "language")]

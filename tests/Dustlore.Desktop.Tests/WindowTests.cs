@@ -144,7 +144,7 @@ public class WindowTests
     }
 
     /// <summary>A full-size picture with many colours, none of them covering most of it.</summary>
-    static void AssertNotBlank(Image image)
+    internal static void AssertNotBlank(Image image)
     {
         Assert.Equal((WindowLoop.DefaultWidth, WindowLoop.DefaultHeight), (image.Width, image.Height));
         var counts = new Dictionary<uint, int>();

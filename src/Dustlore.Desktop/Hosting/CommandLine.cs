@@ -28,6 +28,7 @@ public static class CommandLine
                                (the launch's consent decision and its dialog, no tools) or Prototypes
                                (a vacuum puck among the prototype and small behaviours)
           --level N            development: open level N (1-46) with a camera and a light instead of the game
+          --open-window NAME   development: open the play scene's window NAME (Skin, Booth, Upgrade, ...) once play starts
           --seed FILE          development: write a JSON object of player-record entries into a
                                data folder that has no record yet, e.g. {"data_day_index": 45}
           --launch-url URL     open the game as if by URL, e.g. "dustlore://open?optout=1": the parameter
@@ -81,6 +82,7 @@ public static class CommandLine
                 case "--scene": options = options with { Scene = DevScene(Value()) }; break;
                 case "--demo": NoValue(); options = options with { Demo = true }; break;
                 case "--level": options = options with { Level = LevelDay(Value()) }; break;
+                case "--open-window": options = options with { OpenWindow = WindowName(Value()) }; break;
                 case "--dump": options = options with { DumpFile = Value() }; break;
                 case "--launch-url": options = options with { LaunchUrl = Value() }; break;
                 case "--screenshot": options = options with { ScreenshotDirectory = Value() }; break;
@@ -102,6 +104,11 @@ public static class CommandLine
         name is PlayerPreview.SceneName or PlayerPreview.PlaygroundName or ConsentPreview.SceneName or PrototypeScene.SceneName
             ? name
             : throw new UsageException($"--scene expects {PlayerPreview.SceneName}, {PlayerPreview.PlaygroundName}, {ConsentPreview.SceneName} or {PrototypeScene.SceneName}, got '{name}'");
+
+    static GameWindowId WindowName(string text) =>
+        Enum.TryParse<GameWindowId>(text, ignoreCase: true, out var id) && Enum.IsDefined(id) && !char.IsDigit(text[0])
+            ? id
+            : throw new UsageException($"--open-window expects one of {string.Join(", ", Enum.GetNames<GameWindowId>())}, got '{text}'");
 
     static int LevelDay(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int day) && day is >= 1 and <= 46

@@ -1,3 +1,5 @@
+using Dustlore.Game;
+
 namespace Dustlore.Desktop;
 
 /// <summary>What the command line asked for.</summary>
@@ -19,6 +21,8 @@ public sealed record CommandLineOptions
     public bool Demo { get; init; }
     /// <summary>A level day to preview instead of the game.</summary>
     public int? Level { get; init; }
+    /// <summary>A window of the play scene to open as soon as play starts (development).</summary>
+    public GameWindowId? OpenWindow { get; init; }
     public string? DumpFile { get; init; }
     public string? ScreenshotDirectory { get; init; }
     public float ScreenshotEvery { get; init; } = 1f;

@@ -8,7 +8,7 @@ namespace Dustlore.Game;
 /// or park; and the ground that reaches past the level on every side, so no view ends in empty space.</summary>
 public static class FloorPattern
 {
-    const float Lift = 0.004f;
+    const float Lift = 0.008f;
     const float Thickness = 0.006f;
     /// <summary>How far the surroundings reach past the level's floor and walls.</summary>
     public const float SurroundMargin = 60f;
