@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace Dustlore.Desktop.Rendering;
 
 /// <summary>One GPU render texture per engine <see cref="RenderTexture"/>, made the first time a camera or a raw image
-/// uses it and released once nothing has used it for a few seconds (a scene's textures go with the scene).</summary>
+/// uses it and released once nothing has used it for a few seconds (a scene's textures go with the scene). A video's
+/// texture takes the player's frame each time it moves on.</summary>
 public sealed class RenderTargets
 {
     const int UnusedFramesBeforeRelease = 180;
@@ -13,6 +14,7 @@ public sealed class RenderTargets
     {
         public RenderTexture2D Texture;
         public int LastUsed;
+        public int VideoFrame = -1;
     }
 
     readonly Dictionary<RenderTexture, Entry> targets = new(ReferenceEqualityComparer.Instance);
@@ -31,6 +33,11 @@ public sealed class RenderTargets
             targets[texture] = entry;
         }
         entry.LastUsed = frame;
+        if (texture.Video is VideoPlayer video && video.FrameVersion != entry.VideoFrame && video.FramePixels is byte[] pixels)
+        {
+            Raylib.UpdateTexture(entry.Texture.Texture, pixels);
+            entry.VideoFrame = video.FrameVersion;
+        }
         return entry.Texture;
     }
 

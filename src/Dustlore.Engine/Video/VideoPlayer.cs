@@ -2,7 +2,8 @@ namespace Dustlore.Engine;
 
 /// <summary>Plays a <see cref="VideoClip"/> on unscaled time. Preparing completes on the player's next update,
 /// as with a real decoder; <see cref="Play"/> prepares first when needed. The current picture is
-/// <see cref="FramePixels"/>, redrawn when <see cref="FrameVersion"/> moves on.</summary>
+/// <see cref="FramePixels"/>, redrawn when <see cref="FrameVersion"/> moves on; <see cref="TargetTexture"/> shows it
+/// in a raw image.</summary>
 public sealed class VideoPlayer : Behaviour
 {
     VideoClip? clip;
@@ -31,6 +32,9 @@ public sealed class VideoPlayer : Behaviour
     public int FrameCount => clip?.FrameCount ?? 0;
     /// <summary>Grows whenever <see cref="FramePixels"/> shows another frame.</summary>
     public int FrameVersion { get; private set; }
+
+    /// <summary>The player's output picture, the clip's size, made when a clip is first prepared.</summary>
+    public RenderTexture? TargetTexture { get; private set; }
 
     public event Action<VideoPlayer>? PrepareCompleted;
     public event Action<VideoPlayer>? PlaybackStarted;
@@ -96,6 +100,8 @@ public sealed class VideoPlayer : Behaviour
         {
             preparing = false;
             IsPrepared = true;
+            if (clip != null && (TargetTexture == null || TargetTexture.Width != clip.Width || TargetTexture.Height != clip.Height))
+                TargetTexture = new RenderTexture(clip.Width, clip.Height, this);
             FrameVersion++;
             PrepareCompleted?.Invoke(this);
             if (IsPlaying) PlaybackStarted?.Invoke(this);

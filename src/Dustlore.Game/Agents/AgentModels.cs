@@ -118,7 +118,7 @@ public static class AgentModels
     public static void Mouse(Transform mouse)
     {
         var model = Node(mouse, "Model", Vector3.Zero);
-        var fur = Color.Hex("#a8a4b8");
+        var fur = Color.Hex("#c08a68");
         var pink = Color.Hex("#ff9ab8");
         Ball(model, "Body", new Vector3(0, 0.12f, -0.02f), new Vector3(0.26f, 0.22f, 0.38f), fur).CastsBlobShadow = true;
         Ball(model, "Head", new Vector3(0, 0.16f, 0.2f), new Vector3(0.2f, 0.18f, 0.22f), fur);

@@ -134,7 +134,7 @@ public static class AgentTemplates
         var code = go.AddComponent(new MouseAgentCode());
         code.agent = go.AddComponent(new NavMeshAgent { Enabled = false, Speed = 4f, Acceleration = 30f, AngularSpeed = 900f });
         var mouse = Node(go.Transform, "Mouse", Vector3.Zero);
-        mouse.LocalScale = new Vector3(1.4f);
+        mouse.LocalScale = new Vector3(1.8f);
         AgentModels.Mouse(mouse);
         code.objectAnimator = mouse.GameObject;
         go.AddComponent(new ClipPlayer()).AddClip(new AnimationClip(MouseAgentCode.ANIM_ZOOM_OUT, 0.3f)

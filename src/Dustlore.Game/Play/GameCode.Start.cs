@@ -52,6 +52,7 @@ public sealed partial class GameCode
         CreateEnergys();
 
         FindLevelObjects();
+        FindTutoMarkers();
         BuildNavigation();
 
         CreateMouses();

@@ -24,7 +24,14 @@ public sealed partial class GameCode
         mainCode.data_dust_box_weight[index] = box.StoredWeight;
         ThrowCarriedBags(BagCode.TYPE_MYSELF_TO_DUST_BOX, Point(box.objectBagTargetPoint, box.GameObject), DustBoxBagSpread);
 
-        if (mainCode.data_tuto == 1 && CheckTuto(1)) AdvanceTuto(2);
+        TutoFromDustBox();
+    }
+
+    /// <summary>A delivery at step 1 passes it, and the later steps whose conditions already hold pass with it.</summary>
+    void TutoFromDustBox()
+    {
+        if (mainCode!.data_tuto != 1 || !CheckTuto(1)) return;
+        AdvanceTuto(2);
         if (mainCode.data_tuto == 2 && CheckTuto(2)) AdvanceTuto(3);
         if (mainCode.data_tuto is 3 or 4 && CheckTuto(4)) AdvanceTuto(5);
         if (mainCode.data_tuto is 5 or 6 && CheckTuto(6)) AdvanceTuto(7);
@@ -69,8 +76,9 @@ public sealed partial class GameCode
                 ShowHalfWindow(GameWindowId.CarryToBooth, false);
             }
         }
-        if (mainCode.data_tuto == 5 && CheckTuto(5)) AdvanceTuto(6);
-        if (mainCode.data_tuto == 6 && CheckTuto(6)) AdvanceTuto(7);
+        if (mainCode.data_tuto != 5 || !CheckTuto(5)) return;
+        AdvanceTuto(6);
+        if (CheckTuto(6)) AdvanceTuto(7);
     }
 
     /// <summary>The route is offered for an open cart that does not yet deliver to an open booth; a level without a

@@ -131,6 +131,7 @@ public static class GameHud
 
         var video = IconButton(root, "objectUIButtonVideo", Left, new Vector2(12, -150), 80, Blue, UiSprites.Video, "[ad] ");
         game.objectUIButtonVideo = video.GameObject;
+        PromoVideoButton.Build(video);
 
         var client = IconButton(root, "objectUIButtonClient", Right, new Vector2(-12, 60), 92, Orange, UiSprites.Star, "CLIENT");
         client.OnClick.AddListener(game.PushedButtonUIClient);

@@ -38,6 +38,7 @@ public static class GameScene
         ClientWindow.Build(game);
         BehindWindow.Build(game);
         LapEndWindow.Build(game);
+        TutorialPointers.Build(game);
         ConsentSettingsButtons.Build(game.WindowRoot(GameWindowId.Config));
         game.brightSdkControllerCode = PartnerOfferView.Build(runtime, hud.Transform, game.WindowRoot(GameWindowId.Config));
         SystemWindowContents.Build(game);

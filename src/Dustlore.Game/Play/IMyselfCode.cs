@@ -53,6 +53,9 @@ public interface IMyselfCode
     /// <summary>The 2 s look: the camera rig goes to <paramref name="position"/> in 1 s, holds 2 s and comes back in 1 s.</summary>
     void SetFocusPos2(Vector3 position);
 
+    /// <summary>Shows the guide arrow over the character turning toward <paramref name="_tra"/>, or hides it.</summary>
+    void SetArrow(bool _flag, Transform? _tra);
+
     /// <summary>Rebuilds the gold accessories from the boost fields of the record.</summary>
     void CheckBoost();
 

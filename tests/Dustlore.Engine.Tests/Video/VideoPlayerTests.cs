@@ -60,4 +60,26 @@ public class VideoPlayerTests
         Assert.Null(player.FramePixels);
         Assert.Equal(10, player.FrameCount);
     }
+
+    [Fact]
+    public void The_output_picture_is_made_at_the_first_prepare_in_the_clips_size_and_remade_only_for_another_size()
+    {
+        var (rt, player, _) = Setup(false);
+        Assert.Null(player.TargetTexture);
+        player.Prepare();
+        rt.Step(Frame);
+        var texture = player.TargetTexture!;
+        Assert.Equal((8, 4), (texture.Width, texture.Height));
+        Assert.Same(player, texture.Video);
+
+        player.Clip = VideoClip.Bands("same size", 1f, [Color.Hex("#ffffff")], width: 8, height: 4);
+        player.Prepare();
+        rt.Step(Frame);
+        Assert.Same(texture, player.TargetTexture);
+
+        player.Clip = VideoClip.Bands("bigger", 1f, [Color.Hex("#ffffff")], width: 16, height: 16);
+        player.Prepare();
+        rt.Step(Frame);
+        Assert.Equal((16, 16), (player.TargetTexture!.Width, player.TargetTexture.Height));
+    }
 }

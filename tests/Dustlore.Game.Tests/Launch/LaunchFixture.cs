@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Dustlore.Engine;
 using Dustlore.Game;
 using Dustlore.Game.Tests.Flow;
@@ -84,36 +83,13 @@ sealed class LaunchFixture : IDisposable
         return this;
     }
 
-    public T Run<T>(Func<T> call)
-    {
-        using var _ = Runtime.Enter();
-        return call();
-    }
+    public T Run<T>(Func<T> call) => Runtime.Run(call);
 
-    public void Run(Action call)
-    {
-        using var _ = Runtime.Enter();
-        call();
-    }
+    public void Run(Action call) => Runtime.Run(call);
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Runtime.Step(Frame);
-    }
+    public void Step(int frames = 1) => Runtime.StepFrames(frames, Frame);
 
-    /// <summary>Steps until <paramref name="done"/> holds, letting real time pass while a request is in flight; fails after
-    /// 15 s of real time or <paramref name="gameSeconds"/> of game time.</summary>
-    public void StepUntil(Func<bool> done, string what, float gameSeconds = 30)
-    {
-        var clock = Stopwatch.StartNew();
-        float until = Runtime.Clock.Time + gameSeconds;
-        while (!done())
-        {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(15) && Runtime.Clock.Time < until, "timed out waiting for " + what);
-            Runtime.Step(Frame);
-            if (Runtime.Web.ActiveCount > 0) Thread.Sleep(1);
-        }
-    }
+    public void StepUntil(Func<bool> done, string what, float gameSeconds = 30) => Runtime.StepUntil(done, what, Frame, gameSeconds);
 
     public void StepUntilMain() => StepUntil(() => ActiveScene == SceneNames.Main, "main");
 

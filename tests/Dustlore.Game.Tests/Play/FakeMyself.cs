@@ -34,6 +34,7 @@ sealed class FakeMyself : Behaviour, IMyselfCode
     public void SetFocusPos(Vector3 position) => Calls.Add($"Arrival {position.X:0.##},{position.Z:0.##}");
     public void SetFocusPos3(Vector3 position) => Calls.Add($"CatHome {position.X:0.##},{position.Z:0.##}");
     public void SetCat(bool effect) => Calls.Add("SetCat " + effect);
+    public void SetArrow(bool _flag, Transform? _tra) => Calls.Add(_flag ? "Arrow " + _tra?.GameObject.Name : "Arrow off");
     public bool input_touch { get; set; }
     public GameObject? objectMyselfCatchPoint { get; set; }
 

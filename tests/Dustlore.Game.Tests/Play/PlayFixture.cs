@@ -37,7 +37,8 @@ sealed class PlayFixture : IDisposable
     public PlayFixture(string? dataDirectory = null, Action<MainCode>? record = null, bool withSound = false)
     {
         DataDirectory = dataDirectory ?? TempFolder.Create();
-        Runtime = new Runtime(new RuntimeOptions { DataDirectory = DataDirectory });
+        // Seeded, so the jitter of throws and the other random draws are the same every run.
+        Runtime = new Runtime(new RuntimeOptions { DataDirectory = DataDirectory, RandomSeed = 7 });
         Runtime.Log.AddSink((_, line) => { lock (Log) Log.Add(line); });
         Runtime.RegisterService<ISystemLanguage>(new FakeSystemLanguage());
         Runtime.RegisterService<IVibration>(Vibration);

@@ -94,5 +94,30 @@ public sealed class PlayerInGameTests : IDisposable
         Assert.Equal(PlayerClips.CameraSift.Z, myself.objectMainCamera!.Transform.LocalPosition.Z, 3);
     }
 
+    [Fact]
+    public void A_cat_caught_during_an_arrival_s_camera_look_leaves_the_camera_base_in_its_place()
+    {
+        var game = Game!;
+        var cameraBase = Myself.objectCameraBase!.Transform;
+        var home = cameraBase.LocalPosition;
+        var nav = new GameObject(runtime, "NavMeshBase");
+        var catHome = new GameObject(runtime, "CatZoneHome");
+        catHome.Transform.SetParent(nav.Transform, false);
+        catHome.Transform.Position = new Vector3(-6, 0, 8);
+        var cat = runtime.Instantiate(AgentTemplates.Cat(runtime));
+        cat.GetComponent<CatAgentCode>()!.Setup(0);
+        game.objectCatAgent[0] = cat;
+
+        Myself.SetFocusPos(new Vector3(8, 0, 10));
+        runtime.Run(1.5f, Frame);
+        Assert.True(Myself.is_focus);
+        cat.Transform.Position = Myself.objectMyselfCatchPoint!.Transform.Position;
+        runtime.Step(Frame);
+        Assert.Equal(CatAgentCode.STATUS_CATCHED, cat.GetComponent<CatAgentCode>()!.status);
+
+        Assert.True(runtime.RunUntil(() => !Myself.is_focus, 12f, Frame), "the camera never came back");
+        Assert.True(Vector3.Distance(home, cameraBase.LocalPosition) < 1e-3f, $"the camera base rests at {cameraBase.LocalPosition}, not {home}");
+    }
+
     public void Dispose() => runtime.Dispose();
 }
