@@ -12,12 +12,12 @@ public static class WalletHud
     public const float CellSize = 44f;
     public const string FLAT_EFFECT_CANVAS = "objectUIFlatEffects";
 
-    static readonly (string name, Sprite icon, Color color, string caption)[] Marks =
+    static readonly (string name, Func<Sprite> icon, Color color)[] Marks =
     [
-        ("range", UiSprites.Star, Blue, "R"),
-        ("speed", UiSprites.Energy, Green, "S"),
-        ("capacity", UiSprites.Money, Orange, "C"),
-        ("capacity2", UiSprites.Money, Pink, "C2"),
+        ("range", () => BoostIcons.Range, Blue),
+        ("speed", () => BoostIcons.Speed, Green),
+        ("capacity", () => BoostIcons.Capacity, Orange),
+        ("capacity2", () => BoostIcons.CapacityPlus, Pink),
     ];
 
     public static void Build(Transform root, GameCode game)
@@ -39,12 +39,11 @@ public static class WalletHud
         {
             var cell = UiFactory.Image(strip, GameCode.BoostCells[c], new Vector2(-38 + c * (CellSize + 4), 0), new Vector2(CellSize, CellSize), UiSprites.RoundButton, PanelWhite);
             cell.RaycastTarget = false;
-            foreach (var (name, icon, color, caption) in Marks)
+            foreach (var (name, icon, color) in Marks)
             {
                 var mark = UiFactory.Image(cell.Transform, name, Vector2.Zero, new Vector2(CellSize - 8, CellSize - 8), UiSprites.RoundButton, color);
                 mark.RaycastTarget = false;
-                UiFactory.Image(mark.Transform, "Icon", new Vector2(0, 4), new Vector2(20, 20), icon, Color.White).RaycastTarget = false;
-                Label(mark.Transform, "text", caption, new Vector2(0, -11), new Vector2(CellSize, 18), 18);
+                UiFactory.Image(mark.Transform, "Icon", new Vector2(0, 1), new Vector2(28, 28), icon(), Color.White).RaycastTarget = false;
                 mark.GameObject.SetActive(false);
             }
             cell.GameObject.SetActive(false);
