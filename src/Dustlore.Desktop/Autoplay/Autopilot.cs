@@ -123,10 +123,11 @@ public sealed class Autopilot : IInputPlanner
         return null;
     }
 
-    /// <summary>Answers the first open window; true when one is open, so the finger does not walk.</summary>
+    /// <summary>Answers an open window, the first in the registry whose buttons a tap reaches (a window may lie under
+    /// another); true when one is open, so the finger does not walk.</summary>
     bool Windows(Runtime runtime, GameCode game, InputPlayer player, float now)
     {
-        bool any = false;
+        bool any = false, answered = false;
         foreach (var w in GameWindows.All)
         {
             if (!w.Flag(game))
@@ -134,17 +135,17 @@ public sealed class Autopilot : IInputPlanner
                 if (windowClicks.Remove(w.Id)) ForgetPresses(w);
                 continue;
             }
-            if (any) continue;
+            if (!any) Lift(player, now);
             any = true;
-            Lift(player, now);
             if (w.Id == GameWindowId.Upgrade && game.mainCode != null) steering.VisitedUpgrade(game.mainCode);
-            if (now < nextClick || Find(runtime, GameWindowRoots.CANVAS + "/" + w.RootName) is not GameObject root) continue;
+            if (answered || now < nextClick || Find(runtime, GameWindowRoots.CANVAS + "/" + w.RootName) is not GameObject root) continue;
             if (Answer(runtime, w, root) is GameObject button)
             {
                 string path = AutopilotButtons.PathOf(button);
                 windowClicks[w.Id] = windowClicks.GetValueOrDefault(w.Id) + 1;
                 buttonClicks[path] = buttonClicks.GetValueOrDefault(path) + 1;
                 Click(player, now, path);
+                answered = true;
             }
         }
         return any;
