@@ -236,8 +236,8 @@ public sealed class Autopilot : IInputPlanner
         Lift(player, now);
         player.Append(new InputEvent(now, InputEventKind.Click, Path: path));
         nextClick = now + ClickPause;
-        // Thinking starts over from each click, so that a run's later moves keep their frames after it however long
-        // the launch took: the same seed plays the same game.
+        // Thinking starts over from each click, so that the moves after it keep their frames however long the
+        // launch took.
         nextThink = now + ThinkEvery;
         nextScan = now + ScanEvery;
         Clicks++;
