@@ -18,7 +18,7 @@ sealed record RoomDesign(
     static readonly string[] Leaves = ["#52b788", "#74c69d", "#40916c", "#95d5b2"];
     static readonly string[] Metal = ["#8d99ae", "#a8b2c1", "#6c7a89"];
 
-    public static readonly RoomDesign Flat = new("flat", ["#f6e3c6", "#e9d8f4"], "#efe6dc", "wall", "#fde2e4", 2.2f,
+    public static readonly RoomDesign Flat = new("flat", ["#e8a862", "#c993e0"], "#d98f5b", "wall", "#f7a8b8", 2.2f,
     [
         new("sofa", 3.0f, 1.0f, 1.2f, Bright, 2), new("table", 2.0f, 0.8f, 1.2f, Wood, 2), new("bed", 2.2f, 0.9f, 3.0f, Bright),
         new("chair", 0.8f, 1.0f, 0.8f, Bright, 2), new("plant", 0.8f, 1.2f, 0.8f, Leaves), new("lamp", 0.6f, 1.8f, 0.6f, Bright),
@@ -27,7 +27,7 @@ sealed record RoomDesign(
     [new("shelf", 2.4f, 2.0f, 0.6f, Wood), new("cabinet", 2.0f, 1.0f, 0.7f, Bright), new("plant", 0.9f, 1.3f, 0.9f, Leaves)],
     "#ffafcc");
 
-    public static readonly RoomDesign Kitchen = new("kitchen", ["#fdf0d5", "#dff3e4"], "#f1e4d3", "wall", "#e0f2f1", 2.2f,
+    public static readonly RoomDesign Kitchen = new("kitchen", ["#4fb6e8", "#5cc98a"], "#e0b070", "wall", "#7fd6cf", 2.2f,
     [
         new("table", 2.4f, 0.8f, 1.4f, Wood, 2), new("chair", 0.8f, 1.0f, 0.8f, Bright, 3), new("counter", 3.0f, 1.0f, 1.0f, ["#48cae4", "#ffb703", "#ff8fab"], 2),
         new("bin", 0.7f, 1.0f, 0.7f, Bright), new("plant", 0.8f, 1.2f, 0.8f, Leaves), new("stove", 1.2f, 1.0f, 1.0f, ["#ff8fab", "#ffffff"]),
@@ -35,7 +35,7 @@ sealed record RoomDesign(
     [new("counter", 3.2f, 1.0f, 1.0f, ["#48cae4", "#ffb703"], 2), new("fridge", 1.2f, 2.0f, 1.0f, ["#ffffff", "#caf0f8"]), new("stove", 1.4f, 1.0f, 1.0f, ["#ff8fab"])],
     "#ffd6a5");
 
-    public static readonly RoomDesign Garden = new("garden", ["#b7e4c7", "#c7f0d0"], "#e9dcc9", "hedge", "#52b788", 1.4f,
+    public static readonly RoomDesign Garden = new("garden", ["#6cc35a", "#7fcf4f"], "#d9b27c", "hedge", "#2f8f5b", 1.4f,
     [
         new("tree", 0.7f, 4.0f, 0.7f, Leaves, 2), new("shrub", 1.4f, 1.2f, 1.4f, Leaves, 2), new("flowerbed", 2.5f, 0.5f, 1.5f, Bright, 2),
         new("bench", 2.0f, 0.9f, 0.8f, Wood), new("rock", 1.2f, 0.8f, 1.0f, ["#b8b8c8", "#cdc6bd"]), new("pond", 3.0f, 0.4f, 3.0f, ["#8ecae6"]),
@@ -43,7 +43,7 @@ sealed record RoomDesign(
     [new("flowerbed", 3.0f, 0.5f, 1.2f, Bright, 2), new("shrub", 1.5f, 1.3f, 1.5f, Leaves)],
     "#95d5b2");
 
-    public static readonly RoomDesign Office = new("office", ["#dbe7f0", "#e8e8f5"], "#e3e3ea", "wall", "#dee2ff", 2.2f,
+    public static readonly RoomDesign Office = new("office", ["#5b7fd6", "#8c6fd6"], "#9aa7c8", "wall", "#a9b8ff", 2.2f,
     [
         new("desk", 2.0f, 0.8f, 1.0f, ["#ffb703", "#8ecae6", "#90be6d", "#f28482"], 3), new("chair", 0.8f, 1.0f, 0.8f, Bright, 2),
         new("plant", 0.8f, 1.3f, 0.8f, Leaves), new("cooler", 0.7f, 1.4f, 0.7f, ["#ffffff"]), new("lowwall", 3.0f, 1.2f, 0.3f, ["#bde0fe", "#ffc8dd"]),
@@ -52,7 +52,7 @@ sealed record RoomDesign(
     [new("cabinet", 2.0f, 1.2f, 0.7f, Metal), new("shelf", 2.4f, 2.0f, 0.6f, ["#a2d2ff"]), new("plant", 0.9f, 1.3f, 0.9f, Leaves)],
     "#bde0fe");
 
-    public static readonly RoomDesign Warehouse = new("warehouse", ["#e5e5e5", "#ececdf"], "#f2e8cf", "wall", "#f1e3c8", 2.6f,
+    public static readonly RoomDesign Warehouse = new("warehouse", ["#9aa4ad", "#a8a48c"], "#e9c46a", "wall", "#d9a45b", 2.6f,
     [
         new("rack", 4.0f, 2.6f, 1.2f, ["#ffb703", "#fb8500", "#219ebc"], 3), new("crate", 1.2f, 1.2f, 1.2f, Wood, 2),
         new("pallet", 1.6f, 1.2f, 1.4f, ["#8ecae6", "#ffb703"], 2), new("bin", 0.8f, 1.1f, 0.8f, ["#06d6a0", "#ef476f"]),
@@ -61,7 +61,7 @@ sealed record RoomDesign(
     [new("rack", 3.6f, 2.6f, 1.2f, ["#ffb703", "#219ebc"], 2), new("crate", 1.4f, 1.4f, 1.4f, Wood)],
     "#ffe066");
 
-    public static readonly RoomDesign Park = new("park", ["#a7e0a5", "#bfe8b0"], "#eadbc8", "fence", "#f4a261", 1.2f,
+    public static readonly RoomDesign Park = new("park", ["#5fbf6a", "#8acb4e"], "#e3b98a", "fence", "#e8833a", 1.2f,
     [
         new("tree", 0.8f, 4.5f, 0.8f, Leaves, 3), new("bench", 2.2f, 0.9f, 0.8f, ["#e76f51", "#2a9d8f"], 2), new("lamp", 0.5f, 2.6f, 0.5f, ["#495057"]),
         new("pond", 3.6f, 0.4f, 3.0f, ["#8ecae6"]), new("shrub", 1.5f, 1.2f, 1.5f, Leaves), new("rock", 1.3f, 0.9f, 1.1f, ["#b8b8c8"]),

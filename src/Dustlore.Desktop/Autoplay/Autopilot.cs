@@ -18,6 +18,7 @@ public sealed class Autopilot : IInputPlanner
     const float ClientEvery = 30f;
     const int ClicksPerWindow = 8;
     const int PressesPerButton = 2;
+    const float BeatEvery = 10f;
     const float DragUnits = 1.5f;
     const float MoveFrames = 2f / 60f;
     static readonly string[] ConsentAnswers = ["ConsentDialog/Panel/Disagree", "ConsentDialog/Panel/Agree"];
@@ -34,6 +35,9 @@ public sealed class Autopilot : IInputPlanner
     readonly string consentAnswer;
     float nextThink, nextClick, nextScan, nextClient = ClientEvery;
     bool fingerDown;
+    int reportedDay;
+    bool cleared;
+    float nextBeat;
     Log? log;
     Vector2 fingerAt;
 
@@ -59,7 +63,11 @@ public sealed class Autopilot : IInputPlanner
         {
             Lift(player, now);
             // A video is watched to its end only when offers are taken; otherwise it is closed at once.
-            if ((overlay.Completed || offers != AutoplayOffers.All) && now >= nextClick) Click(player, now, RewardedVideoOverlay.ClosePath);
+            if ((overlay.Completed || offers != AutoplayOffers.All) && now >= nextClick)
+            {
+                if (overlay.Completed) log?.Info("[Autoplay] offer video watched");
+                Click(player, now, RewardedVideoOverlay.ClosePath);
+            }
             return;
         }
         log = runtime.Log;
@@ -75,6 +83,7 @@ public sealed class Autopilot : IInputPlanner
         }
         var game = runtime.Find(GameCodeName)?.GetComponent<GameCode>();
         if (game == null) { Lift(player, now); return; }
+        ReportDay(runtime, game, now);
         if (Windows(runtime, game, player, now)) return;
         if (now >= nextClient && game.myselfCode?.first_move == true && Find(runtime, ClientButton) is GameObject client && runtime.Ui.CanClick(client))
         {
@@ -138,11 +147,41 @@ public sealed class Autopilot : IInputPlanner
         var plain = buttons.FindAll(b => !AutopilotButtons.IsOffer(b) && !AutopilotButtons.IsClose(b) && Fresh(b));
         // The least pressed first, so that one button that does nothing does not hide the others.
         plain.Sort((a, b) => Presses(a).CompareTo(Presses(b)));
-        if (offers == AutoplayOffers.All && offered.Count > 0) return offered[random.Next(offered.Count)];
+        if (offers == AutoplayOffers.All && offered.Count > 0)
+        {
+            var offer = offered[random.Next(offered.Count)];
+            log?.Info($"[Autoplay] offer {AutopilotButtons.PathOf(offer)}");
+            return offer;
+        }
         bool dayEnd = w.Id is GameWindowId.Behind or GameWindowId.LapEnd or GameWindowId.Retry or GameWindowId.ConnectionError;
         bool own = w.Kind == GameWindowKind.Half || dayEnd || offers != AutoplayOffers.None;
         if (own && plain.Count > 0) return plain[0];
         return close ?? (dayEnd && offered.Count > 0 ? offered[0] : null);
+    }
+
+    /// <summary>Log lines a soak run reads: the start of each day, the moment its missions are done, and the game
+    /// time every ten seconds.</summary>
+    void ReportDay(Runtime runtime, GameCode game, float now)
+    {
+        if (game.mainCode is not MainCode main || game.state != GameCode.STATE_PLAY) return;
+        int day = game.TotalDay;
+        if (day != reportedDay)
+        {
+            reportedDay = day;
+            cleared = false;
+            nextBeat = now + BeatEvery;
+            runtime.Log.Info($"[Autoplay] day {day} started at {now:0.0} s (lap {main.data_lap_index + 1}, day {main.data_day_index + 1})");
+        }
+        if (!cleared && game.CheckComplete(0) == -1)
+        {
+            cleared = true;
+            runtime.Log.Info($"[Autoplay] day {day} cleared at {now:0.0} s");
+        }
+        if (now >= nextBeat)
+        {
+            nextBeat = now + BeatEvery;
+            runtime.Log.Info($"[Autoplay] day {day} at {now:0.0} s");
+        }
     }
 
     int Presses(GameObject button) => buttonClicks.GetValueOrDefault(AutopilotButtons.PathOf(button));
@@ -197,6 +236,10 @@ public sealed class Autopilot : IInputPlanner
         Lift(player, now);
         player.Append(new InputEvent(now, InputEventKind.Click, Path: path));
         nextClick = now + ClickPause;
+        // Thinking starts over from each click, so that the moves after it keep their frames however long the
+        // launch took.
+        nextThink = now + ThinkEvery;
+        nextScan = now + ScanEvery;
         Clicks++;
     }
 

@@ -109,6 +109,9 @@ public sealed class AutopilotSteering
         float bestSq = PickupReach * PickupReach;
         foreach (var d in runtime.FindObjectsOfType<DropCode>())
             if (d.status == DropCode.STATUS_THROW && d.GameObject.ActiveInHierarchy) Consider("drop:" + d.GameObject.GetHashCode(), d.Transform.Position);
+        if (found != null) return found;
+        // Energies are few and counted by missions: any of them, however far.
+        bestSq = float.PositiveInfinity;
         foreach (var e in runtime.FindObjectsOfType<EnergyCode>())
             if (e.status == EnergyCode.STATUS_ACTIVE && e.GameObject.ActiveInHierarchy) Consider("energy:" + e.GameObject.GetHashCode(), e.Transform.Position);
         return found;

@@ -18,15 +18,20 @@ sealed class SceneRenderer : IDisposable
     static readonly PrimitiveShape[] Shapes = Enum.GetValues<PrimitiveShape>();
     /// <summary>Below this radius on screen a round shape is drawn with its coarse mesh.</summary>
     const float CoarseBelowPixels = 12f;
+    /// <summary>The fill opposite the key, blue against its warmth, scaled with the key's strength.</summary>
+    static readonly Vector3 CoolFill = new(0.10f, 0.14f, 0.26f);
+    /// <summary>Unmarked objects larger than this (a bounding radius in metres) are scenery and cast no shadow.</summary>
+    const float MaxAutoShadowBound = 1.6f;
 
     readonly PrimitiveMeshes meshes = new();
     readonly Shader litShader;
     readonly Shader shadowShader;
-    readonly int litViewProjection, shadowViewProjection, toLightLoc, lightColorLoc, ambientLoc;
+    readonly int litViewProjection, shadowViewProjection, toLightLoc, lightColorLoc, ambientLoc, fillColorLoc;
     readonly InstanceBatch[] shapeBatches = new InstanceBatch[Shapes.Length * PrimitiveMeshes.DetailLevels];
     readonly InstanceBatch shadowBatch = new();
     readonly List<Camera> cameras = new();
     Camera? collectedFor;
+    Matrix4x4 collectedViewProjection;
     readonly UiRenderer ui;
     readonly OverlayRenderer videoOverlay;
     readonly RewardedVideoOverlay video;
@@ -45,6 +50,7 @@ sealed class SceneRenderer : IDisposable
         toLightLoc = Raylib.GetShaderLocation(litShader, "toLight");
         lightColorLoc = Raylib.GetShaderLocation(litShader, "lightColor");
         ambientLoc = Raylib.GetShaderLocation(litShader, "ambient");
+        fillColorLoc = Raylib.GetShaderLocation(litShader, "fillColor");
         for (int i = 0; i < shapeBatches.Length; i++) shapeBatches[i] = new InstanceBatch();
     }
 
@@ -78,17 +84,20 @@ sealed class SceneRenderer : IDisposable
     /// share one collection of instances, chosen by the first of them.</summary>
     void DrawCamera(Runtime runtime, RenderSettings settings, Camera camera)
     {
-        if (collectedFor is not Camera previous || previous.CullingMask != camera.CullingMask || camera.TargetTexture != null || previous.TargetTexture != null)
-        {
-            CollectInstances(runtime, settings, camera);
-            collectedFor = camera;
-        }
         var view = camera.ViewMatrix;
         var projection = camera.ProjectionMatrix;
+        var viewProjection = view * projection;
+        if (collectedFor is not Camera previous || previous.CullingMask != camera.CullingMask || camera.TargetTexture != null || previous.TargetTexture != null
+            || collectedViewProjection != viewProjection)
+        {
+            CollectInstances(runtime, settings, camera, new ViewFrustum(viewProjection));
+            collectedFor = camera;
+            collectedViewProjection = viewProjection;
+        }
         GlConvention.BeginWorld(view, projection);
         SetLight(LightFor(settings, camera), settings.AmbientColor);
-        DrawMeshes(view * projection);
-        DrawBlobShadows(view * projection);
+        DrawMeshes(viewProjection);
+        DrawBlobShadows(viewProjection);
         GlConvention.EndWorld();
     }
 
@@ -101,14 +110,15 @@ sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Fills the per-shape batches and the shadow batch from the live renderers on the layers that
-    /// <paramref name="camera"/> sees, choosing each round shape's detail by its size on that camera's picture.</summary>
-    void CollectInstances(Runtime runtime, RenderSettings settings, Camera camera)
+    /// <paramref name="camera"/> sees and inside its view, choosing each round shape's detail by its size on
+    /// that camera's picture.</summary>
+    void CollectInstances(Runtime runtime, RenderSettings settings, Camera camera, ViewFrustum frustum)
     {
         foreach (var batch in shapeBatches) batch.Clear();
         shadowBatch.Clear();
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
-        float pixelsPerUnit = camera.PixelHeight * 0.5f / (camera.Orthographic ? camera.OrthographicSize : MathF.Tan(camera.FieldOfView * Mathx.Deg2Rad * 0.5f));
+        float pixelsPerUnit = PixelsPerUnit(camera);
         bool everything = camera.CullingMask == Camera.Everything;
         var renderers = settings.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -116,18 +126,33 @@ sealed class SceneRenderer : IDisposable
             var r = renderers[i];
             if (r.Color.A <= 0 || !everything && !camera.Sees(r.GameObject.Layer)) continue;
             var world = r.Transform.LocalToWorld;
-            int detail = 0;
-            if (r.Shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder)
+            float bound = ViewFrustum.BoundingRadius(r.Shape, world);
+            bool shadow = CastsShadow(r, world, bound, settings);
+            if (!frustum.Intersects(world.Translation, bound))
             {
-                var scale = r.Transform.LossyScale;
-                float radius = 0.5f * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-                float distance = camera.Orthographic ? 1f : Vector3.Dot(world.Translation - eye, forward);
-                if (distance > camera.Near && radius * pixelsPerUnit / distance < CoarseBelowPixels) detail = 1;
+                // A shadow can be in view when its object is just above the picture's top edge.
+                if (shadow) AddBlobShadow(r, world.Translation, settings, frustum);
+                continue;
             }
+            int detail = DetailOf(r, world, camera, eye, forward, pixelsPerUnit);
             shapeBatches[(int)r.Shape * PrimitiveMeshes.DetailLevels + detail].Add(meshes.Offset(r.Shape) * world, ToVector(r.Color));
-            if (r.CastsBlobShadow) AddBlobShadow(r, world.Translation, settings);
+            if (shadow) AddBlobShadow(r, world.Translation, settings, frustum);
         }
         CollectParticles(runtime, camera);
+    }
+
+    /// <summary>The pixels a unit of length covers at unit distance on <paramref name="camera"/>'s picture.</summary>
+    internal static float PixelsPerUnit(Camera camera) =>
+        camera.PixelHeight * 0.5f / (camera.Orthographic ? camera.OrthographicSize : MathF.Tan(camera.FieldOfView * Mathx.Deg2Rad * 0.5f));
+
+    /// <summary>The mesh detail for a renderer: round shapes small on the picture take the coarse mesh.</summary>
+    internal static int DetailOf(MeshRenderer r, in Matrix4x4 world, Camera camera, Vector3 eye, Vector3 forward, float pixelsPerUnit)
+    {
+        if (r.Shape is not (PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder)) return 0;
+        var scale = r.Transform.LossyScale;
+        float radius = 0.5f * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        float distance = camera.Orthographic ? 1f : Vector3.Dot(world.Translation - eye, forward);
+        return distance > camera.Near && radius * pixelsPerUnit / distance < CoarseBelowPixels ? 1 : 0;
     }
 
     /// <summary>Live particles join the coarse sphere batch, sized and tinted per particle.</summary>
@@ -148,9 +173,19 @@ sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>Marked renderers always cast a shadow; so does any other solid, compact object standing on or
+    /// floating a little above the ground, while floors, walls and other large slabs do not.</summary>
+    static bool CastsShadow(MeshRenderer r, in Matrix4x4 world, float bound, RenderSettings settings)
+    {
+        if (r.CastsBlobShadow) return true;
+        if (r.Shape == PrimitiveShape.Plane || r.Color.A < 0.99f || bound > MaxAutoShadowBound) return false;
+        float bottom = world.Translation.Y - bound;
+        return bottom < settings.GroundHeight + 1.2f && world.Translation.Y > settings.GroundHeight + 0.05f;
+    }
+
     /// <summary>A soft disc on the ground under the renderer, wider for wider objects and fainter the
     /// higher the object floats.</summary>
-    void AddBlobShadow(MeshRenderer r, Vector3 position, RenderSettings settings)
+    void AddBlobShadow(MeshRenderer r, Vector3 position, RenderSettings settings, ViewFrustum frustum)
     {
         var scale = r.Transform.LossyScale;
         float halfHeight = r.Shape switch { PrimitiveShape.Cylinder or PrimitiveShape.Capsule => scale.Y, PrimitiveShape.Plane => 0f, _ => scale.Y * 0.5f };
@@ -159,6 +194,7 @@ sealed class SceneRenderer : IDisposable
         float footprint = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)) * (r.Shape == PrimitiveShape.Plane ? 10f : 1f);
         float fade = Math.Clamp(1f - height / 4f, 0.25f, 1f);
         float size = footprint * 1.4f * (0.7f + 0.3f * fade);
+        if (!frustum.Intersects(new Vector3(position.X, settings.GroundHeight, position.Z), size * 0.71f)) return;
         var colour = settings.BlobShadowColor;
         var model = Matrix4x4.CreateScale(size, 1, size) * Matrix4x4.CreateTranslation(position.X, settings.GroundHeight + 0.01f, position.Z);
         shadowBatch.Add(model, ToVector(colour.WithAlpha(colour.A * fade)));
@@ -193,6 +229,7 @@ sealed class SceneRenderer : IDisposable
         Raylib.SetShaderValue(litShader, toLightLoc, toLight, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(litShader, lightColorLoc, colour, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(litShader, ambientLoc, new Vector3(ambient.R, ambient.G, ambient.B), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(litShader, fillColorLoc, CoolFill * colour.Length() / 0.8f, ShaderUniformDataType.Vec3);
     }
 
     static Vector4 ToVector(EngineColor c) => new(c.R, c.G, c.B, c.A);

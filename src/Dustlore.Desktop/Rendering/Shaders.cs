@@ -11,12 +11,19 @@ static class Shaders
         uniform mat4 viewProjection;
         """;
 
+    /// <summary>Lit per vertex, which on the software rasteriser of a headless machine keeps the fragment work
+    /// of a full screen of shapes near that of flat colour. A warm key light with wrapped diffuse, so the side
+    /// away from it stays soft instead of going dark; a cool fill from the opposite side and a sky term on
+    /// upward faces, so that shapes read.</summary>
     public const string LitVertex = $$"""
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         {{InstanceInputs}}
-        out vec3 fragNormal;
+        uniform vec3 toLight;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 fillColor;
         out vec4 fragColor;
         void main()
         {
@@ -24,30 +31,22 @@ static class Shaders
             // with each axis divided by its squared length.
             mat3 m = mat3(instanceTransform);
             vec3 scale2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
-            fragNormal = normalize(m * (vertexNormal / max(scale2, vec3(1e-8))));
-            fragColor = instanceColor;
+            vec3 n = normalize(m * (vertexNormal / max(scale2, vec3(1e-8))));
+            float key = clamp((dot(n, toLight) + 0.3) / 1.3, 0.0, 1.0);
+            vec3 toFill = normalize(vec3(-toLight.x, 0.35, -toLight.z));
+            float fill = max(dot(n, toFill), 0.0);
+            float sky = 0.5 + 0.5 * n.y;
+            vec3 light = ambient * (0.72 + 0.28 * sky) + lightColor * key + fillColor * fill;
+            fragColor = vec4(min(instanceColor.rgb * light, vec3(1.0)), instanceColor.a);
             gl_Position = viewProjection * instanceTransform * vec4(vertexPosition, 1.0);
         }
         """;
 
-    /// <summary>Wrapped diffuse: the side away from the light stays soft instead of going dark, for the
-    /// bright toy look; upward faces get a touch more of the sky.</summary>
     public const string LitFragment = """
         #version 330
-        in vec3 fragNormal;
         in vec4 fragColor;
-        uniform vec3 toLight;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
         out vec4 finalColor;
-        void main()
-        {
-            vec3 n = normalize(fragNormal);
-            float wrap = clamp((dot(n, toLight) + 0.3) / 1.3, 0.0, 1.0);
-            float sky = 0.5 + 0.5 * n.y;
-            vec3 light = ambient * (0.8 + 0.2 * sky) + lightColor * wrap;
-            finalColor = vec4(min(fragColor.rgb * light, vec3(1.0)), fragColor.a);
-        }
+        void main() { finalColor = fragColor; }
         """;
 
     public const string ShadowVertex = $$"""

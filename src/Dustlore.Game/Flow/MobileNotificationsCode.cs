@@ -14,7 +14,7 @@ public sealed class MobileNotificationsCode : Behaviour
     public const string LargeIcon = "large";
     const int ImportanceHigh = 4;
 
-    static readonly (string title, string text)[] Japanese =
+    internal static readonly (string title, string text)[] Japanese =
     [
         ("⏰急いで！😎", "👵 <助けて！部屋がゴミだらけ！）\n♪お掃除をしましょう♪"),
         ("✋✋集合✋✋", "👱♀️清掃員のみなさん！🧑\n🧤おそうじの時間です！🧤"),
@@ -25,7 +25,7 @@ public sealed class MobileNotificationsCode : Behaviour
         ("こころまでピカピカに🥺✨", "👷♀️掃除機の性能をもっと良くしませんか！？👷♀️"),
     ];
 
-    static readonly (string title, string text)[] English =
+    internal static readonly (string title, string text)[] English =
     [
         ("⏰Quick!😎", "👵 <Help! My room is full of trash!)\n♪ Let's clean it up ♪"),
         ("✋✋Gather 'round✋✋", "👱♀️ Hi! cleaners! 🧑\n🧤It's time to clean up! 🧤"),

@@ -28,7 +28,8 @@ public static class LevelBuilder
         info.Extent = LevelInfo.ExtentOf(level);
 
         var ground = Group(runtime, "Ground", root);
-        foreach (var g in level.Ground) Slab(runtime, g, ground);
+        foreach (var g in level.Ground) Slab(runtime, g, ground, level.Design);
+        Surroundings(runtime, level, info.Extent, ground);
         var walls = Group(runtime, "Walls", root);
         foreach (var w in level.Walls) Prop(runtime, w, walls, collider: true);
         var obstacles = Group(runtime, "Obstacles", root);
@@ -156,12 +157,25 @@ public static class LevelBuilder
         return parts;
     }
 
-    static void Slab(Runtime runtime, LevelBox box, GameObject parent)
+    static void Slab(Runtime runtime, LevelBox box, GameObject parent, string design)
     {
         var go = Child(runtime, box.Name, parent, box.Center, box.Yaw);
         go.Transform.LocalScale = box.Size;
-        Paint(go, PrimitiveShape.Box, Color.Hex(box.Color));
+        var color = Color.Hex(box.Color);
+        Paint(go, PrimitiveShape.Box, color);
         go.AddComponent<BoxCollider>();
+        AddParts(runtime, Child(runtime, "Pattern", parent, box.Center, box.Yaw), FloorPattern.Plates(design, box.Size, color));
+    }
+
+    /// <summary>A wide plate just under the floor's top, reaching far past the level, with no collider.</summary>
+    static void Surroundings(Runtime runtime, LevelData level, Bounds extent, GameObject parent)
+    {
+        if (level.Ground.Count == 0) return;
+        var floor = level.Ground[^1];
+        float top = floor.Center.Y + floor.Size.Y / 2 - 0.03f;
+        var go = Child(runtime, "Surroundings", parent, new Vector3(extent.Center.X, top - 0.05f, extent.Center.Z), 0);
+        go.Transform.LocalScale = new Vector3(extent.Size.X + 2 * FloorPattern.SurroundMargin, 0.1f, extent.Size.Z + 2 * FloorPattern.SurroundMargin);
+        Paint(go, PrimitiveShape.Box, FloorPattern.Surroundings(level.Design, Color.Hex(floor.Color)));
     }
 
     static void Prop(Runtime runtime, LevelBox box, GameObject parent, bool collider)

@@ -43,7 +43,7 @@ public static class LapEndWindow
         InkText(t, "next", "Next", new Vector2(100, 130), new Vector2(180, 30), SmallType);
         for (int i = 0; i < SKINS; i++) SkinPicture(t, "Skin" + Digit(i), new Vector2(-100, 40));
         for (int i = 0; i < NEXT_SKINS; i++) SkinPicture(t, "NextSkin" + Digit(i), new Vector2(100, 40));
-        InkText(t, "NextLap", "Lap2 Reward!", new Vector2(100, -65), new Vector2(200, 34), BodyType);
+        InkText(t, "NextLap", "Lap2 Reward!", new Vector2(100, -92), new Vector2(200, 34), BodyType);
         var play = UiFactory.Button(t, "BtnPlay", "PLAY", new Vector2(0, -160), new Vector2(260, 84), Green, TitleType);
         play.OnClick.AddListener(game.PushedButtonLapEndPlay);
         var shower = ConfettiShower.Build(content.Parent!.Parent!, CONFETTI, new Vector2(540, 960));

@@ -67,7 +67,7 @@ public static class PlayerGear
         float width = MathF.Min(0.34f + index * 0.012f, 1.1f);
         Box(root, "Nozzle", new Vector3(0, 0.08f, -0.74f), new Vector3(width, 0.1f, 0.18f), color);
         Box(root, "Mouth", new Vector3(0, 0.05f, -0.84f), new Vector3(width * 0.9f, 0.05f, 0.03f), Dark);
-        Part(root, "Zone", PrimitiveShape.Cylinder, new Vector3(0, 0.025f, RangeTip(index).Z), new Vector3(2 * r, 0.005f, 2 * r), Zone);
+        Part(root, "Zone", PrimitiveShape.Cylinder, new Vector3(0, 0.025f, RangeTip(index).Z), new Vector3(2 * r, 0.005f, 2 * r), Zone).GameObject.AddComponent<SuctionZone>();
         var clips = root.GameObject.AddComponent(new ClipPlayer());
         PlayerClips.AddFullClips(clips, ANIM_RANGE_FULL, ANIM_RANGE_DEFAULT, "Zone", Zone, ZoneFull);
         root.GameObject.SetActive(false);

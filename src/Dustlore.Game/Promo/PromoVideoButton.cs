@@ -6,7 +6,7 @@ using static Dustlore.Game.GameUiStyle;
 namespace Dustlore.Game;
 
 /// <summary>Dresses the HUD's cross-promotion button: the clip's picture over its face ("Video", with the player and
-/// <see cref="VideoCodeForUI"/>), the title under it ("TMP_TITLE"), a small stop control at its corner ("Stop"), and
+/// <see cref="VideoCodeForUI"/>), the title beside it ("TMP_TITLE"), a small stop control at its corner ("Stop"), and
 /// the three promotions, each a short looping clip of colour bands with its title and page.</summary>
 public static class PromoVideoButton
 {
@@ -24,7 +24,7 @@ public static class PromoVideoButton
     {
         var face = button.Transform;
         if (face.Find("text")?.GameObject.GetComponent<Text>() is Text caption) caption.Value = "";
-        var title = Label(face, VideoCodeForUI.TITLE, "", new Vector2(70, -56), new Vector2(220, 28), SmallType, TextAnchor.MiddleLeft);
+        var title = Label(face, VideoCodeForUI.TITLE, "", new Vector2(160, -12), new Vector2(220, 28), SmallType, TextAnchor.MiddleLeft);
         title.RaycastTarget = false;
 
         var picture = UiFactory.Rect(face, VIDEO, new Vector2(0, 4), new Vector2(56, 56)).GameObject;

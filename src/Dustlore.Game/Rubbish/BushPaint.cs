@@ -17,9 +17,12 @@ public sealed class BushPaint : Component
         colors = Array.ConvertAll(details, r => r.Color);
     }
 
-    /// <summary>Every detail grey in <paramref name="grey"/>, or back to its own colour when null.</summary>
+    /// <summary>Every detail in a darker shade of <paramref name="grey"/>, so a greyed bush keeps its shape against its
+    /// grey body, or back to its own colour when null.</summary>
     public void SetDetails(Color? grey)
     {
-        for (int i = 0; i < details.Length; i++) details[i].Color = grey ?? colors[i];
+        for (int i = 0; i < details.Length; i++) details[i].Color = grey is Color g ? LevelLooks.Shade(g, DetailShade) : colors[i];
     }
+
+    const float DetailShade = 0.72f;
 }

@@ -1,0 +1,279 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+
+namespace Dustlore.Soak;
+
+/// <summary>Plays the days of a soak run in child games on one fresh data folder and checks every day: no unhandled
+/// error logged, the day ended within the bound of game time, balances within their caps, and, once a day at a random
+/// moment, the game ended as by kill -9, the store reopened intact on the same day and the game started again on it,
+/// resuming that day. Writes one CSV row a day, the plot and a report.</summary>
+public sealed partial class SoakRunner(SoakOptions options, TextWriter console)
+{
+    static readonly TimeSpan Silence = TimeSpan.FromSeconds(120);
+    static readonly TimeSpan PollEvery = TimeSpan.FromMilliseconds(250);
+    const double KillWindowSeconds = 1.5;
+
+    readonly Random random = new(options.Seed);
+    readonly List<SoakDay> days = [];
+    readonly List<string> report = [];
+    string data = "", dump = "", log = "";
+    GameProcess? game;
+    SoakDay? today;
+    RecordSnapshot? first, last;
+    double segmentStart, lastTime, accumulated;
+    Stopwatch dayWall = new();
+    double killAt = double.PositiveInfinity;
+    bool awaitingResume;
+    int resumeDay;
+    Stopwatch quiet = Stopwatch.StartNew();
+
+    public IReadOnlyList<SoakDay> Days => days;
+    public IReadOnlyList<string> Report => report;
+    public bool Passed { get; private set; }
+
+    [GeneratedRegex(@"\[Autoplay\] day (\d+) started at ([0-9.]+) s \(lap (\d+), day (\d+)\)")]
+    private static partial Regex Started();
+    [GeneratedRegex(@"\[Autoplay\] day (\d+) cleared at ([0-9.]+) s")]
+    private static partial Regex Cleared();
+    [GeneratedRegex(@"\[Autoplay\] day (\d+) at ([0-9.]+) s")]
+    private static partial Regex Beat();
+
+    public bool Run()
+    {
+        var wall = Stopwatch.StartNew();
+        Directory.CreateDirectory(options.Output);
+        data = Path.Combine(options.Output, "data");
+        if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        Directory.CreateDirectory(data);
+        dump = Path.Combine(options.Output, "dump.json");
+        log = Path.Combine(options.Output, "game.log");
+        File.Delete(log);
+        bool ok;
+        try
+        {
+            game = Start();
+            ok = Loop();
+        }
+        finally { game?.Dispose(); }
+        // The record as the last clean quit wrote it.
+        var final = RecordSnapshot.Read(data);
+        foreach (var f in final.Faults()) Fault($"at the end: {f}");
+        CheckBushFile(final, "at the end");
+        WriteOutputs(wall.Elapsed);
+        Passed = ok && report.Count(r => r.StartsWith("FAULT", StringComparison.Ordinal)) == 0;
+        return Passed;
+    }
+
+    GameProcess Start()
+    {
+        quiet.Restart();
+        return new GameProcess(options, data, dump, log);
+    }
+
+    bool Loop()
+    {
+        while (true)
+        {
+            while (game!.Lines.TryDequeue(out var line))
+            {
+                quiet.Restart();
+                if (Read(line) is bool done) return done;
+            }
+            if (game.HasExited && game.Lines.IsEmpty)
+            {
+                Fault($"the game ended by itself with exit code {game.ExitCode} on day {today?.TotalDay}");
+                return false;
+            }
+            if (quiet.Elapsed > Silence)
+            {
+                Fault($"the game logged nothing for {Silence.TotalSeconds} s of wall time on day {today?.TotalDay}");
+                return Stuck();
+            }
+            Poll();
+            if (today != null && options.Kill && !awaitingResume && !today.Killed && dayWall.Elapsed.TotalSeconds >= killAt) KillAndRestart();
+            Thread.Sleep(PollEvery);
+        }
+    }
+
+    /// <summary>Takes one log line; true or false when the run is over (passed or not), null to go on.</summary>
+    bool? Read(string line)
+    {
+        if (line.StartsWith("[error]", StringComparison.Ordinal))
+        {
+            if (today != null) today.Errors++;
+            Fault($"day {today?.TotalDay}: {line}");
+            return null;
+        }
+        if (Started().Match(line) is { Success: true } s)
+        {
+            int day = Int(s, 1);
+            double t = Double(s, 2);
+            if (today != null && day == today.TotalDay)
+            {
+                today.Resumed = true;
+                awaitingResume = false;
+                lastTime = segmentStart = t;
+                return null;
+            }
+            if (awaitingResume && day != resumeDay) Fault($"the store held day {resumeDay} at the kill, but day {day} started after the restart");
+            if (awaitingResume && today != null) today.Resumed = day == resumeDay;
+            awaitingResume = false;
+            // The day just ended at this line's time, in the run that played it.
+            lastTime = t;
+            EndDay();
+            segmentStart = t;
+            if (day > options.Days)
+            {
+                game!.Stop(TimeSpan.FromSeconds(60));
+                return true;
+            }
+            BeginDay(day, Int(s, 3), Int(s, 4));
+            return null;
+        }
+        if (today == null) return null;
+        if (Cleared().Match(line) is { Success: true } c && Int(c, 1) == today.TotalDay)
+        {
+            lastTime = Double(c, 2);
+            today.MinutesToClear = GameSeconds() / 60;
+        }
+        else if (Beat().Match(line) is { Success: true } b && Int(b, 1) == today.TotalDay)
+        {
+            lastTime = Double(b, 2);
+            if (GameSeconds() > options.DayBound)
+            {
+                Fault($"day {today.TotalDay} did not end within {options.DayBound} s of game time");
+                return Stuck();
+            }
+        }
+        else if (line.Contains("[Autoplay] offer ", StringComparison.Ordinal)) today.Offers++;
+        return null;
+    }
+
+    double GameSeconds() => accumulated + lastTime - segmentStart;
+
+    void BeginDay(int day, int lap, int dayOfLap)
+    {
+        today = new SoakDay { TotalDay = day, Lap = lap, Day = dayOfLap };
+        first = last = null;
+        accumulated = 0;
+        dayWall.Restart();
+        killAt = random.NextDouble() * KillWindowSeconds;
+        console.WriteLine($"soak: day {day} (lap {lap}, day {dayOfLap})");
+    }
+
+    void EndDay()
+    {
+        if (today == null) return;
+        today.MinutesOfDay = GameSeconds() / 60;
+        if (last != null && first != null)
+        {
+            today.RubbishTaken = last.Int("data_sticked");
+            today.MoneyEnd = last.Int("data_money");
+            today.PowerUps = Math.Max(0, last.Int("data_power_level_index") - first.Int("data_power_level_index"));
+            today.RangeUps = Math.Max(0, last.Int("data_range_level_index") - first.Int("data_range_level_index"));
+            today.CapacityUps = Math.Max(0, last.Int("data_capacity_level_index") - first.Int("data_capacity_level_index"));
+            today.Tickets = last.Int("data_ticket");
+            today.FundSteps = CountOnes(last, "data_fund_normal_get[") + CountOnes(last, "data_fund_vip_get[");
+            today.Skins = CountOnes(last, "data_skin_look[");
+        }
+        days.Add(today);
+        today = null;
+    }
+
+    static int CountOnes(RecordSnapshot s, string stem)
+    {
+        int n = 0;
+        for (int i = 0; i < 64; i++) if (s.Int(stem + i.ToString(CultureInfo.InvariantCulture) + "]") != 0) n++;
+        return n;
+    }
+
+    /// <summary>Reads the store as it stands and checks its balances; counts money earned and spent between reads.</summary>
+    void Poll()
+    {
+        if (today == null) return;
+        RecordSnapshot s;
+        try { s = RecordSnapshot.Read(data); }
+        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException) { return; }
+        if (s.TotalDay != today.TotalDay) return;
+        foreach (var f in s.Faults()) Fault($"day {today.TotalDay}: {f}");
+        if (last != null)
+        {
+            int delta = s.Int("data_money") - last.Int("data_money");
+            if (delta > 0) today.MoneyEarned += delta; else today.MoneySpent -= delta;
+        }
+        first ??= s;
+        last = s;
+    }
+
+    void KillAndRestart()
+    {
+        var day = today!;
+        game!.KillHard();
+        game.Dispose();
+        day.Killed = true;
+        accumulated += lastTime - segmentStart;
+        var after = RecordSnapshot.Read(data);
+        // A kill just after the next-day button finds the next day stored: the game must come back on that one.
+        resumeDay = after.TotalDay;
+        if (!after.Intact) Fault($"day {day.TotalDay}: the store does not reopen intact after kill -9");
+        else if (resumeDay != day.TotalDay && resumeDay != day.TotalDay + 1) Fault($"day {day.TotalDay}: after kill -9 the store holds day {resumeDay}");
+        if (last != null && resumeDay == day.TotalDay)
+            foreach (var key in Monotone)
+                if (after.Int(key) < last.Int(key)) Fault($"day {day.TotalDay}: {key} fell from {last.Int(key)} to {after.Int(key)} across kill -9");
+        CheckBushFile(after, $"day {day.TotalDay} after kill -9");
+        console.WriteLine($"soak: day {day.TotalDay}: killed at {dayWall.Elapsed.TotalSeconds:0.00} s of wall time, restarting");
+        awaitingResume = true;
+        game = Start();
+    }
+
+    /// <summary>Entries that only grow within a day: a kill may lose the last frame of them, never an earlier read.</summary>
+    static readonly string[] Monotone = ["data_sticked", "data_get_energy[0]", "data_get_energy[1]", "data_get_energy[2]",
+        "data_power_level_index", "data_range_level_index", "data_capacity_level_index"];
+
+    void CheckBushFile(RecordSnapshot s, string when)
+    {
+        int taken = RecordSnapshot.TakenInBushFile(data);
+        if (taken < 0) return;
+        int sticked = s.Int("data_sticked");
+        if (taken != sticked) report.Add($"NOTE {when}: the bush-status file holds {taken} taken, the record's stuck count is {sticked}");
+    }
+
+    /// <summary>Ends the game the clean way so that its dump holds the autopilot's view, and reports it.</summary>
+    bool Stuck()
+    {
+        game!.Stop(TimeSpan.FromSeconds(60));
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(dump));
+            if (doc.RootElement.GetProperty("diagnostics").TryGetProperty("autopilot", out var view)) report.Add("STATE " + view.GetRawText());
+        }
+        catch (Exception e) when (e is IOException or JsonException or KeyNotFoundException) { report.Add($"STATE unavailable: {e.Message}"); }
+        EndDay();
+        return false;
+    }
+
+    void Fault(string text)
+    {
+        report.Add("FAULT " + text);
+        console.WriteLine("soak: FAULT " + text);
+        today?.Faults.Add(text);
+    }
+
+    void WriteOutputs(TimeSpan wall)
+    {
+        File.WriteAllLines(Path.Combine(options.Output, "soak.csv"), [SoakDay.Header, .. days.Select(d => d.ToCsv())]);
+        if (days.Count > 0) SoakPlot.Write(days, Path.Combine(options.Output, "soak.png"));
+        var lines = new List<string>
+        {
+            $"soak: {days.Count} day(s) of {options.Days} with tables {options.Config}, offers {options.Offers}, seed {options.Seed}, wall time {wall.TotalMinutes:0.0} min",
+        };
+        lines.AddRange(report);
+        File.WriteAllLines(Path.Combine(options.Output, "report.txt"), lines);
+        foreach (var l in lines) console.WriteLine(l);
+    }
+
+    static int Int(Match m, int group) => int.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
+    static double Double(Match m, int group) => double.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
+}
