@@ -97,7 +97,15 @@ public static class GameHost
     static int RunLogged(CommandLineOptions options, Func<Runtime, string> registerScenes, InputPlayer? script, string dataFolder, LogFile log)
     {
         Runtime runtime;
-        try { runtime = new Runtime(new RuntimeOptions { DataDirectory = dataFolder, Errors = ErrorPolicy.LogAndContinue }); }
+        // The autopilot's seed also seeds the world's random draws (drops, agents), which makes its runs repeatable as far
+        // as the launch's web requests, timed in real seconds, allow.
+        var runtimeOptions = new RuntimeOptions
+        {
+            DataDirectory = dataFolder,
+            Errors = ErrorPolicy.LogAndContinue,
+            RandomSeed = script?.Planner is Autopilot ? options.Settings.AutoplaySeed : null,
+        };
+        try { runtime = new Runtime(runtimeOptions); }
         catch (Exception e) when (e is IOException or InvalidDataException)
         {
             log.Write(LogLevel.Error, $"[Host] cannot start the runtime with the data folder {dataFolder}: {e.Message}");

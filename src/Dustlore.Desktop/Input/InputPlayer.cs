@@ -22,6 +22,9 @@ public sealed class InputPlayer
     /// <summary>Plans events live, each frame before the due ones are applied (the autopilot); null for a file.</summary>
     public IInputPlanner? Planner { get; init; }
 
+    /// <summary>Every event of the script, those appended by the planner included.</summary>
+    public IReadOnlyList<InputEvent> Events => events;
+
     /// <summary>The finger is down now, as the applied events left it.</summary>
     public bool IsDown => down;
 
