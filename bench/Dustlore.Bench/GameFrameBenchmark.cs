@@ -1,3 +1,4 @@
+using Dustlore.Testing;
 using BenchmarkDotNet.Attributes;
 using Dustlore.Engine;
 

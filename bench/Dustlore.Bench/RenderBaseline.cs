@@ -1,3 +1,4 @@
+using Dustlore.Testing;
 using System.Diagnostics;
 using System.Numerics;
 using Dustlore.Desktop;

@@ -1,3 +1,4 @@
+using Dustlore.Testing;
 using System.Numerics;
 using Dustlore.Engine;
 using Dustlore.Game;

@@ -8,7 +8,8 @@ namespace Dustlore.Desktop;
 /// <summary>A virtual finger that plays the game. It reads the screen as a player does and gives only finger input,
 /// appended to the input player as press, move, release and click events, so that everything goes the path of the
 /// mouse and of an input file. Each frame it does the first thing that applies: the rewarded video, the consent
-/// question and the buttons that move the game on, the windows open in play, the client's missions now and then,
+/// question and the buttons that move the game on, the windows open in play, the client's missions now and then
+/// (and, taking all offers, the fund and skin windows),
 /// then walking (see <see cref="AutopilotSteering"/>). Its few choices come from a seeded random.</summary>
 public sealed class Autopilot : IInputPlanner
 {
@@ -24,6 +25,8 @@ public sealed class Autopilot : IInputPlanner
     static readonly string[] ConsentAnswers = ["ConsentDialog/Panel/Disagree", "ConsentDialog/Panel/Agree"];
     const string ConsentFlowReject = "ConsentFlow/Panel/Reject";
     const string ClientButton = "objectUIButtonClient";
+    static readonly string[] Shops = ["objectUIButtonFund", "objectUIButtonSkin"];
+    const float ShopEvery = 45f;
     const string GameCodeName = "GameCode";
 
     readonly AutoplayOffers offers;
@@ -33,7 +36,8 @@ public sealed class Autopilot : IInputPlanner
     /// <summary>Presses of each button in the windows open now: a button pressed twice in one opening is left alone.</summary>
     readonly Dictionary<string, int> buttonClicks = [];
     readonly string consentAnswer;
-    float nextThink, nextClick, nextScan, nextClient = ClientEvery;
+    float nextThink, nextClick, nextScan, nextClient = ClientEvery, nextShop = ShopEvery;
+    int shopTurn;
     bool fingerDown;
     int reportedDay;
     bool cleared;
@@ -91,6 +95,17 @@ public sealed class Autopilot : IInputPlanner
             Click(player, now, AutopilotButtons.PathOf(client));
             return;
         }
+        if (offers == AutoplayOffers.All && now >= nextShop && game.myselfCode?.first_move == true)
+        {
+            // The fund and skin windows open only from their HUD buttons.
+            nextShop = now + ShopEvery;
+            string shop = Shops[shopTurn++ % Shops.Length];
+            if (Find(runtime, shop) is GameObject hud && runtime.Ui.CanClick(hud))
+            {
+                Click(player, now, AutopilotButtons.PathOf(hud));
+                return;
+            }
+        }
         Walk(runtime, game, player, now);
     }
 
@@ -108,10 +123,11 @@ public sealed class Autopilot : IInputPlanner
         return null;
     }
 
-    /// <summary>Answers the first open window; true when one is open, so the finger does not walk.</summary>
+    /// <summary>Answers an open window, the first in the registry whose buttons a tap reaches (a window may lie under
+    /// another); true when one is open, so the finger does not walk.</summary>
     bool Windows(Runtime runtime, GameCode game, InputPlayer player, float now)
     {
-        bool any = false;
+        bool any = false, answered = false;
         foreach (var w in GameWindows.All)
         {
             if (!w.Flag(game))
@@ -119,17 +135,17 @@ public sealed class Autopilot : IInputPlanner
                 if (windowClicks.Remove(w.Id)) ForgetPresses(w);
                 continue;
             }
-            if (any) continue;
+            if (!any) Lift(player, now);
             any = true;
-            Lift(player, now);
             if (w.Id == GameWindowId.Upgrade && game.mainCode != null) steering.VisitedUpgrade(game.mainCode);
-            if (now < nextClick || Find(runtime, GameWindowRoots.CANVAS + "/" + w.RootName) is not GameObject root) continue;
+            if (answered || now < nextClick || Find(runtime, GameWindowRoots.CANVAS + "/" + w.RootName) is not GameObject root) continue;
             if (Answer(runtime, w, root) is GameObject button)
             {
                 string path = AutopilotButtons.PathOf(button);
                 windowClicks[w.Id] = windowClicks.GetValueOrDefault(w.Id) + 1;
                 buttonClicks[path] = buttonClicks.GetValueOrDefault(path) + 1;
                 Click(player, now, path);
+                answered = true;
             }
         }
         return any;

@@ -35,11 +35,22 @@ public sealed class UiFontFace
         var points = codePoints.ToArray();
         var font = Raylib.LoadFontEx(Path, UiFonts.BaseSize, points, points.Length);
         if (!Raylib.IsFontValid(font) || font.GlyphCount == 0) return false;
+        DropGlyphImages(font);
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         Font = font;
         IsLoaded = true;
         return true;
+    }
+
+    /// <summary>Frees the CPU copies of the glyphs: drawing reads the atlas texture, measuring the advances.</summary>
+    static unsafe void DropGlyphImages(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     public void Unload()

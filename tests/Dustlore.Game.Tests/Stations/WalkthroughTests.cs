@@ -95,4 +95,28 @@ public class WalkthroughTests
         Assert.Equal(firstStep, Pref("data_money"));
         Assert.Empty(json.RootElement.GetProperty("diagnostics").GetProperty("game").GetProperty("openWindows").EnumerateArray());
     }
+
+    [Fact]
+    public void The_day_1_end_walkthrough_finishes_the_tutorial_and_ends_the_first_day_by_no()
+    {
+        string dir = TempFolder.Create();
+        string input = Path.Combine(Repository.Root, "content", "walkthroughs", "day1-end.txt");
+        string dump = Path.Combine(dir, "dump.json");
+
+        int code = GameHost.Run(CommandLine.Parse(FreshLaunch.Args("--headless", "--seconds", "70", "--data-dir", dir, "--input", input, "--dump", dump)), TextWriter.Null, GameHost.RegisterScenes);
+
+        Assert.Equal(0, code);
+        using var json = JsonDocument.Parse(File.ReadAllText(dump));
+        var prefs = json.RootElement.GetProperty("prefs");
+        int Pref(string key) => prefs.GetProperty(key).GetInt32();
+        Assert.Equal(9, Pref("data_tuto"));
+        Assert.Equal((0, 1, 1), (Pref("data_lap_index"), Pref("data_day_index"), Pref("data_day_complete_count[0]")));
+        var game = json.RootElement.GetProperty("diagnostics").GetProperty("game");
+        Assert.Equal("DAY 2", game.GetProperty("day").GetString());
+        Assert.Empty(game.GetProperty("openWindows").EnumerateArray());
+
+        // The next day was saved before the fade.
+        using var reread = new Runtime(new RuntimeOptions { DataDirectory = dir });
+        Assert.Equal((1, 9), (reread.Prefs.GetInt("data_day_index"), reread.Prefs.GetInt("data_tuto")));
+    }
 }

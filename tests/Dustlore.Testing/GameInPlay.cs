@@ -2,11 +2,11 @@ using Dustlore.Engine;
 using Dustlore.Game;
 using Dustlore.Platform;
 
-namespace Dustlore.Bench;
+namespace Dustlore.Testing;
 
 /// <summary>A headless runtime with the game's services kept across loads and the scene "game" in play on
-/// a level (the largest by default), for benchmarks of a play frame.</summary>
-static class GameInPlay
+/// a level (the largest by default), for benchmarks and tests of a play frame.</summary>
+public static class GameInPlay
 {
     public const float Frame = 1f / 60f;
 
