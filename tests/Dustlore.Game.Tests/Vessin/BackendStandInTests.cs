@@ -173,7 +173,8 @@ public sealed class BackendStandInTests : IDisposable
             : answer == null ? async context => { await Task.Delay(200); context.Response.StatusCode = 200; await context.Response.WriteAsync(GoodAppInfo); }
             : context => answer.WriteTo(context, backend.Stopping);
         using var client = new VessinClient(backend.BaseUrl, chain: true);
-        client.Transport.timeoutSeconds = 0.5f;
+        // Short enough that silence ends quickly, long enough that the delayed answer comes in time on a busy machine.
+        client.Transport.timeoutSeconds = name == "silence" ? 0.5f : 5f;
 
         client.Until(() => backend.Requests.Count >= 2 && client.Transport.CanRequest(), "the app-information answer");
         client.Until(() => client.Chain!.status == status && client.Transport.CanRequest(), "the chain's end");
