@@ -21,20 +21,8 @@ public static class FundWindowContent
     static readonly Color MaskColor = new(0.23f, 0.16f, 0.29f, 0.45f);
 
     /// <summary>The content area of the fund window, built on the first call; null when the scene has no fund window.</summary>
-    public static Transform? Content(GameCode game)
-    {
-        var root = game.WindowRoot(GameWindowId.Fund);
-        var content = root?.Transform.Find(GameWindowRoots.BODY + "/" + GameWindowRoots.WINDOW + "/" + GameWindowRoots.CONTENT);
-        if (content == null || content.Find(GameCode.FUND_SCROLL) != null) return content;
-        GameWindowRoots.Resize(root!, WindowSize);
-        Build(game, content);
-        if (root!.Transform.Find(GameWindowRoots.BODY + "/" + GameWindowRoots.WINDOW + "/" + GameWindowRoots.CLOSE)?.GameObject.GetComponent<Button>() is Button close)
-        {
-            close.OnClick.RemoveAllListeners();
-            close.OnClick.AddListener(game.PushedButtonFundClose);
-        }
-        return content;
-    }
+    public static Transform? Content(GameCode game) =>
+        GameWindowRoots.ContentBuiltOnce(game, GameWindowId.Fund, GameCode.FUND_SCROLL, WindowSize, content => Build(game, content), game.PushedButtonFundClose);
 
     static void Build(GameCode game, Transform content)
     {

@@ -78,6 +78,24 @@ public static class GameWindowRoots
     }
 
     /// <summary>Hides a window root without its clip, as a new day starts.</summary>
+    /// <summary>The content area of a window whose content is built on first use: unless <paramref name="builtMarker"/> is
+    /// already in it, sizes the window, builds the content and points its close button at <paramref name="close"/>.
+    /// Null when the scene has no such window.</summary>
+    public static Transform? ContentBuiltOnce(GameCode game, GameWindowId id, string builtMarker, Vector2 size, Action<Transform> build, Action close)
+    {
+        var root = game.WindowRoot(id);
+        var content = root?.Transform.Find(BODY + "/" + WINDOW + "/" + CONTENT);
+        if (content == null || content.Find(builtMarker) != null) return content;
+        Resize(root!, size);
+        build(content);
+        if (root!.Transform.Find(BODY + "/" + WINDOW + "/" + CLOSE)?.GameObject.GetComponent<Button>() is Button button)
+        {
+            button.OnClick.RemoveAllListeners();
+            button.OnClick.AddListener(close);
+        }
+        return content;
+    }
+
     public static void HideAtOnce(GameObject root) => root.Transform.Find(BODY)?.GameObject.SetActive(false);
 
     static GameObject BuildFull(Transform canvas, GameWindow w, GameCode game)

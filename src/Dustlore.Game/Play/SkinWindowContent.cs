@@ -27,20 +27,8 @@ public static class SkinWindowContent
         .Paint("skin_silhouette", 64, 112));
 
     /// <summary>The content area of the skin window, built on the first call; null when the scene has no skin window.</summary>
-    public static Transform? Content(GameCode game)
-    {
-        var root = game.WindowRoot(GameWindowId.Skin);
-        var content = root?.Transform.Find(GameWindowRoots.BODY + "/" + GameWindowRoots.WINDOW + "/" + GameWindowRoots.CONTENT);
-        if (content == null || content.Find(GameCode.SKIN_SCROLL) != null) return content;
-        GameWindowRoots.Resize(root!, WindowSize);
-        Build(game, content);
-        if (root!.Transform.Find(GameWindowRoots.BODY + "/" + GameWindowRoots.WINDOW + "/" + GameWindowRoots.CLOSE)?.GameObject.GetComponent<Button>() is Button close)
-        {
-            close.OnClick.RemoveAllListeners();
-            close.OnClick.AddListener(game.PushedButtonSkinClose);
-        }
-        return content;
-    }
+    public static Transform? Content(GameCode game) =>
+        GameWindowRoots.ContentBuiltOnce(game, GameWindowId.Skin, GameCode.SKIN_SCROLL, WindowSize, content => Build(game, content), game.PushedButtonSkinClose);
 
     static void Build(GameCode game, Transform content)
     {
