@@ -7,6 +7,9 @@ namespace Dustlore.Desktop;
 /// <summary>Parses the developer command line into <see cref="CommandLineOptions"/>.</summary>
 public static class CommandLine
 {
+    /// <summary>Width of the key column in the settings list of the help text: the longest key.</summary>
+    static readonly int KeyColumn = Settings.Known.Max(k => k.Key.Length);
+
     public const int UsageExitCode = 2;
 
     public static string HelpText => $"""
@@ -34,7 +37,7 @@ public static class CommandLine
           --launch-url URL     open the game as if by URL, e.g. "dustlore://open?optout=1": the parameter
                                optout=1 refuses tracking, any other value approves it, without asking
           --set KEY=VALUE      change a setting (repeatable); keys:
-        {string.Join("\n", Settings.Known.Select(k => $"                         {k.Key,-13} {k.Description} (default: {(k.Default.Length == 0 ? "empty" : k.Default)})"))}
+        {string.Join("\n", Settings.Known.Select(k => $"                         {k.Key.PadRight(KeyColumn)} {k.Description} (default: {(k.Default.Length == 0 ? "empty" : k.Default)})"))}
           --help               show this text
         """;
 
