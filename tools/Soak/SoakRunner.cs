@@ -137,6 +137,13 @@ public sealed partial class SoakRunner(SoakOptions options, TextWriter console)
         {
             lastTime = Double(c, 2);
             today.MinutesToClear = GameSeconds() / 60;
+            // The last day of the last lap has no next day: it starts over on the same one, so its clearing ends the run.
+            if (today.TotalDay == options.Days && options.Days == SoakOptions.AllDays)
+            {
+                EndDay();
+                game!.Stop(TimeSpan.FromSeconds(60));
+                return true;
+            }
         }
         else if (Beat().Match(line) is { Success: true } b && Int(b, 1) == today.TotalDay)
         {
