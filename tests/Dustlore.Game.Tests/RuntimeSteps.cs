@@ -23,7 +23,7 @@ static class RuntimeSteps
         for (int i = 0; i < frames; i++) runtime.Step(frame);
     }
 
-    /// <summary>Steps until <paramref name="done"/> holds, letting real time pass while a request is in flight; fails after
+    /// <summary>Steps until <paramref name="done"/> holds, each frame taking its real time while a request is in flight; fails after
     /// 15 s of real time or <paramref name="gameSeconds"/> of game time.</summary>
     public static void StepUntil(this Runtime runtime, Func<bool> done, string what, float frame, float gameSeconds)
     {
@@ -33,7 +33,8 @@ static class RuntimeSteps
         {
             Assert.True(clock.Elapsed < TimeSpan.FromSeconds(15) && runtime.Clock.Time < until, "timed out waiting for " + what);
             runtime.Step(frame);
-            if (runtime.Web.ActiveCount > 0) Thread.Sleep(1);
+            // A frame in real time while a socket answers, so a busy machine cannot run the game-time budget out first.
+            if (runtime.Web.ActiveCount > 0) Thread.Sleep((int)(frame * 1000));
         }
     }
 }

@@ -96,7 +96,7 @@ sealed class FlowFixture : IDisposable
     }
 
     /// <summary>Steps until <paramref name="condition"/> holds, within <paramref name="gameSeconds"/> of game time and 20 s of
-    /// real time. While a download is under way the loop also lets real time pass, as the answer comes from a socket.</summary>
+    /// real time. While a download is under way each frame also takes its real time, as the answer comes from a socket.</summary>
     public void StepUntil(Func<bool> condition, float gameSeconds, string what)
     {
         var clock = Stopwatch.StartNew();
@@ -106,7 +106,8 @@ sealed class FlowFixture : IDisposable
             Assert.True(Runtime.Clock.Time < until && clock.Elapsed < TimeSpan.FromSeconds(20), "timed out waiting for " + what);
             bool downloading = Resource is { IsDownloading: true } || Runtime.Web.ActiveCount > 0;
             Runtime.Step(Frame);
-            if (downloading) Thread.Sleep(1);
+            // A frame in real time while a socket answers, so a busy machine cannot run the game-time budget out first.
+            if (downloading) Thread.Sleep((int)(Frame * 1000));
         }
     }
 
