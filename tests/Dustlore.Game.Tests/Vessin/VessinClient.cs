@@ -108,7 +108,8 @@ public sealed class VessinClient : IDisposable
         {
             Assert.True(clock.Elapsed < TimeSpan.FromSeconds(seconds), "timed out waiting for " + what);
             Runtime.Step(1f / 60f);
-            Thread.Sleep(1);
+            // A frame in real time while a request is in flight, so a short time-out still leaves the server time to read it.
+            Thread.Sleep(Runtime.Web.ActiveCount > 0 ? 16 : 1);
         }
     }
 
