@@ -1,8 +1,8 @@
-using Dustlore.Testing;
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using Dustlore.Engine;
 using Dustlore.Game;
+using Dustlore.Testing;
 
 namespace Dustlore.Bench;
 

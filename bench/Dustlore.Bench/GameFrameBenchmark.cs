@@ -1,6 +1,6 @@
-using Dustlore.Testing;
 using BenchmarkDotNet.Attributes;
 using Dustlore.Engine;
+using Dustlore.Testing;
 
 namespace Dustlore.Bench;
 

@@ -1,4 +1,3 @@
-using Dustlore.Testing;
 using System.Diagnostics;
 using System.Numerics;
 using Dustlore.Desktop;
@@ -6,6 +5,7 @@ using Dustlore.Desktop.Rendering;
 using Dustlore.Engine;
 using Dustlore.Game;
 using Dustlore.Platform;
+using Dustlore.Testing;
 using Raylib_cs;
 
 namespace Dustlore.Bench;

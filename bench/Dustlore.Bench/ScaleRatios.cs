@@ -1,8 +1,8 @@
-using Dustlore.Testing;
 using System.Diagnostics;
 using System.Numerics;
 using Dustlore.Engine;
 using Dustlore.Game;
+using Dustlore.Testing;
 
 namespace Dustlore.Bench;
 

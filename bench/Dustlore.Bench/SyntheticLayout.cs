@@ -1,7 +1,7 @@
-using Dustlore.Testing;
 using System.Numerics;
 using Dustlore.Engine;
 using Dustlore.Game;
+using Dustlore.Testing;
 
 namespace Dustlore.Bench;
 
