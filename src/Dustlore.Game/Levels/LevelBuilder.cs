@@ -167,15 +167,23 @@ public static class LevelBuilder
         AddParts(runtime, Child(runtime, "Pattern", parent, box.Center, box.Yaw), FloorPattern.Plates(design, box.Size, color));
     }
 
-    /// <summary>A wide plate just under the floor's top, reaching far past the level, with no collider.</summary>
+    /// <summary>A wide plate just under the floor's top, reaching far past the level, and the neighbouring rooms on
+    /// it with their floor pattern, walls and furniture; none of it has a collider.</summary>
     static void Surroundings(Runtime runtime, LevelData level, Bounds extent, GameObject parent)
     {
         if (level.Ground.Count == 0) return;
         var floor = level.Ground[^1];
         float top = floor.Center.Y + floor.Size.Y / 2 - 0.03f;
+        var color = FloorPattern.Surroundings(level.Design, Color.Hex(floor.Color));
         var go = Child(runtime, "Surroundings", parent, new Vector3(extent.Center.X, top - 0.05f, extent.Center.Z), 0);
         go.Transform.LocalScale = new Vector3(extent.Size.X + 2 * FloorPattern.SurroundMargin, 0.1f, extent.Size.Z + 2 * FloorPattern.SurroundMargin);
-        Paint(go, PrimitiveShape.Box, FloorPattern.Surroundings(level.Design, Color.Hex(floor.Color)));
+        Paint(go, PrimitiveShape.Box, color);
+        var layout = LevelSurroundings.Of(level);
+        var rooms = Group(runtime, "Neighbours", parent);
+        foreach (var (center, size) in layout.Rooms)
+            AddParts(runtime, Child(runtime, "Pattern", rooms, new Vector3(center.X, top - 0.05f, center.Y), 0),
+                FloorPattern.Plates(level.Design, new Vector3(size.X, 0.1f, size.Y), color));
+        foreach (var prop in layout.Props) Prop(runtime, prop, rooms, collider: false);
     }
 
     static void Prop(Runtime runtime, LevelBox box, GameObject parent, bool collider)
