@@ -117,7 +117,7 @@ public static class LevelBuilder
         {
             var go = Child(runtime, "Body", owner, body.Center, body.Yaw);
             go.AddComponent(new BoxCollider { Size = body.Size });
-            AddParts(runtime, go, LevelLooks.Station(s.Kind, body.Size));
+            Shadow(AddParts(runtime, go, LevelLooks.Station(s.Kind, body.Size)), new Vector2(body.Size.X, body.Size.Z));
         }
         foreach (var (name, point) in s.Points) Child(runtime, name, owner, point, s.Yaw);
 
@@ -127,7 +127,7 @@ public static class LevelBuilder
             Child(runtime, "Path", owner, cart.Path[0], 0).AddComponent<PathCreator>().Path = path;
             var ride = Child(runtime, "Cart", owner, path.GetPointAtDistance(0, EndOfPathInstruction.Stop), 0);
             ride.Transform.Rotation = path.GetRotationAtDistance(0, EndOfPathInstruction.Stop);
-            AddParts(runtime, ride, CartLook());
+            Shadow(AddParts(runtime, ride, CartLook()), new Vector2(1.2f, 1.6f));
         }
     }
 
@@ -190,19 +190,31 @@ public static class LevelBuilder
     {
         var go = Child(runtime, box.Name.Length > 0 ? box.Name : box.Kind, parent, box.Center, box.Yaw);
         if (collider) go.AddComponent(new BoxCollider { Size = box.Size });
-        AddParts(runtime, go, LevelLooks.Prop(box.Kind, box.Size, Color.Hex(box.Color)));
+        var renderers = AddParts(runtime, go, LevelLooks.Prop(box.Kind, box.Size, Color.Hex(box.Color)));
+        if (LevelLooks.Footprint(box.Kind, box.Size) is Vector2 footprint) Shadow(renderers, footprint);
     }
 
-    static void AddParts(Runtime runtime, GameObject owner, List<LevelPart> parts)
+    static List<MeshRenderer> AddParts(Runtime runtime, GameObject owner, List<LevelPart> parts)
     {
+        var renderers = new List<MeshRenderer>(parts.Count);
         foreach (var p in parts)
         {
             var go = new GameObject(runtime, "Part");
             go.Transform.SetParent(owner.Transform, worldPositionStays: false);
             go.Transform.LocalPosition = p.Center;
             go.Transform.LocalScale = p.Scale;
-            Paint(go, p.Shape, p.Color);
+            renderers.Add(Paint(go, p.Shape, p.Color));
         }
+        return renderers;
+    }
+
+    /// <summary>The object's first part casts the one shadow of the whole object, as wide and deep as
+    /// <paramref name="footprint"/> along the object's own x and z.</summary>
+    static void Shadow(List<MeshRenderer> parts, Vector2 footprint)
+    {
+        if (parts.Count == 0) return;
+        parts[0].CastsBlobShadow = true;
+        parts[0].ShadowFootprint = footprint;
     }
 
     static void Markers(Runtime runtime, string name, List<Vector3> points, Color color, float size)

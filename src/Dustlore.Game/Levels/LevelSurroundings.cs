@@ -18,15 +18,15 @@ public static class LevelSurroundings
     /// (centre and size on x and z).</summary>
     public sealed record Layout(List<LevelBox> Props, List<(Vector2 Center, Vector2 Size)> Rooms);
 
-    sealed record Furnishing(string Kind, Vector3 Size, string[] Colors, bool Outdoor);
+    sealed record Furnishing(string Kind, Vector3 Size, string[] Colors, bool Outdoor, string? FarKind = null, Vector3 FarSize = default);
 
     static Furnishing Of(string design) => design switch
     {
         "kitchen" => new("counter", new(3f, 1f, 1f), ["#48cae4", "#ffb703", "#ff8fab", "#ffffff"], false),
         "office" => new("desk", new(2f, 0.8f, 1f), ["#ffb703", "#8ecae6", "#90be6d", "#f28482"], false),
         "warehouse" => new("rack", new(4f, 2.6f, 1.2f), ["#ffb703", "#fb8500", "#219ebc"], false),
-        "garden" => new("shrub", new(1.5f, 1.3f, 1.5f), ["#52b788", "#74c69d", "#40916c"], true),
-        "park" => new("tree", new(0.8f, 4.5f, 0.8f), ["#52b788", "#74c69d", "#40916c"], true),
+        "garden" => new("shrub", new(1.5f, 1.3f, 1.5f), ["#52b788", "#74c69d", "#40916c"], true, "flowerbed", new(2.5f, 0.5f, 1.5f)),
+        "park" => new("shrub", new(1.5f, 1.2f, 1.5f), ["#52b788", "#74c69d", "#40916c"], true, "tree", new(0.8f, 4.5f, 0.8f)),
         _ => new("shelf", new(2.4f, 2f, 0.6f), ["#c98b5e", "#b5835a", "#d4a373"], false),
     };
 
@@ -88,8 +88,10 @@ public static class LevelSurroundings
                 if (LevelRoom(i, j)) continue;
                 float x0 = xs[i] + thick / 2, x1 = xs[i + 1] - thick / 2, z0 = zs[j] + thick / 2, z1 = zs[j + 1] - thick / 2;
                 layout.Rooms.Add((new((x0 + x1) / 2, (z0 + z1) / 2), new(x1 - x0, z1 - z0)));
-                string kind = furnish.Kind;
-                var size = furnish.Size;
+                // The outer ring may hold something else, taller: trees stand back from the level.
+                bool far = i == 0 || j == 0 || i == xs.Length - 2 || j == zs.Length - 2;
+                string kind = far && furnish.FarKind != null ? furnish.FarKind : furnish.Kind;
+                var size = far && furnish.FarKind != null ? furnish.FarSize : furnish.Size;
                 if (South(j) && size.Y > low) (kind, size) = furnish.Outdoor ? ("shrub", new Vector3(1.2f, low, 1.2f)) : (kind, size with { Y = low });
                 const float gap = 0.5f;
                 int count = (int)((x1 - x0 - gap) / (size.X + gap));
