@@ -124,7 +124,8 @@ public static class GameHud
         game.objectUIButtonCostUpInImageBack = back.GameObject;
         game.objectUIButtonCostUpInImage = fill;
 
-        var respawn = IconButton(root, "objectUIButtonRespawn", Left, new Vector2(12, -50), 80, Green, UiSprites.Star, "RESPAWN");
+        // A little larger than its neighbours, so that its long caption fits.
+        var respawn = IconButton(root, "objectUIButtonRespawn", Left, new Vector2(12, -50), 92, Green, UiSprites.Star, "RESPAWN", 18);
         respawn.OnClick.AddListener(game.PushedButtonRespawn);
         game.objectUIButtonRespawn = respawn.GameObject;
         OfferHudButtons.Complete(root, game, respawn.GameObject, costUp.GameObject);
