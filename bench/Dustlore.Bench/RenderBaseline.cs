@@ -46,9 +46,10 @@ static class RenderBaseline
         void main() { finalColor = vec4(colDiffuse.rgb * shade, 1.0); }
         """;
 
-    public static void Run(float seconds)
+    /// <param name="day">A day to play with its packaged rubbish instead of day 46 with every slot filled.</param>
+    public static void Run(float seconds, int? day = null)
     {
-        var (runtime, game) = SyntheticLayout.Start(BushLayoutFile.DATA_SIZE, EveryAgent);
+        var (runtime, game) = day is int packaged ? GameInPlay.Start(packaged, EveryAgent) : SyntheticLayout.Start(BushLayoutFile.DATA_SIZE, EveryAgent);
         Console.WriteLine($"agents: {game.objectDirtyHuman.Count(a => a != null)} homeless, {game.objectDirtyKarasu.Count(a => a != null)} crows, "
             + $"{game.objectCatAgent.Count(a => a != null)} cats, {game.objectMouseAgent.Count(a => a != null)} mice");
         using (runtime)
