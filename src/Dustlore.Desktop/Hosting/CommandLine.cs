@@ -31,7 +31,8 @@ public static class CommandLine
                                (the launch's consent decision and its dialog, no tools) or Prototypes
                                (a vacuum puck among the prototype and small behaviours)
           --level N            development: open level N (1-46) with a camera and a light instead of the game
-          --open-window NAME   development: open the play scene's window NAME (Skin, Booth, Upgrade, ...) once play starts, as play opens it
+          --open-window NAME   development: open the play scene's window NAME (Skin, Booth, Upgrade, ...) once play starts,
+                               the way play opens it
           --seed FILE          development: write a JSON object of player-record entries into a
                                data folder that has no record yet, e.g. {"data_day_index": 45}
           --launch-url URL     open the game as if by URL, e.g. "dustlore://open?optout=1": the parameter
