@@ -140,4 +140,18 @@ public class ScriptedRunTests
         // Under load frames may take longer than their step, so game time may fall a little behind real time.
         Assert.InRange(runtime.Clock.UnscaledTime, 1.5f, 4f);
     }
+
+    [Fact]
+    public void Headless_in_lockstep_a_slow_answer_arrives_in_the_frame_after_its_request()
+    {
+        using var server = new ScriptedServer().On("/slow", ScriptedAnswer.Text(200, "late").After(TimeSpan.FromSeconds(0.3)));
+        var (runtime, _) = Make();
+        var ads = new DesktopAdsMediation(runtime);
+        var request = runtime.Web.Get(server.Url("/slow"), 90);
+
+        HeadlessLoop.Run(runtime, ads, 1, null, () => false, lockstep: true);
+
+        Assert.Equal((WebResult.Success, "late"), (request.Result, request.Text));
+        Assert.Equal(1, runtime.Clock.FrameCount);
+    }
 }

@@ -20,6 +20,9 @@ public sealed class AutopilotSteering
 
     readonly NavMeshPath path = new();
     readonly Dictionary<string, float> banned = [];
+    /// <summary>Numbers given to drops and energies in the order first seen, so that keys repeat from run to run.</summary>
+    readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameObject, string> seen = [];
+    int seenCount;
     string? key;
     float best, bestAt, arrivedAt = -1;
     int upgradeMoney = -1, upgradeEnergy = -1;
@@ -109,12 +112,12 @@ public sealed class AutopilotSteering
         (string, Vector3)? found = null;
         float bestSq = PickupReach * PickupReach;
         foreach (var d in runtime.FindObjectsOfType<DropCode>())
-            if (d.status == DropCode.STATUS_THROW && d.GameObject.ActiveInHierarchy) Consider("drop:" + d.GameObject.GetHashCode(), d.Transform.Position);
+            if (d.status == DropCode.STATUS_THROW && d.GameObject.ActiveInHierarchy) Consider(KeyOf("drop", d.GameObject), d.Transform.Position);
         if (found != null) return found;
         // Energies are few and counted by missions: any of them, however far.
         bestSq = float.PositiveInfinity;
         foreach (var e in runtime.FindObjectsOfType<EnergyCode>())
-            if (e.status == EnergyCode.STATUS_ACTIVE && e.GameObject.ActiveInHierarchy) Consider("energy:" + e.GameObject.GetHashCode(), e.Transform.Position);
+            if (e.status == EnergyCode.STATUS_ACTIVE && e.GameObject.ActiveInHierarchy) Consider(KeyOf("energy", e.GameObject), e.Transform.Position);
         return found;
 
         void Consider(string k, Vector3 p)
@@ -123,6 +126,8 @@ public sealed class AutopilotSteering
             if (d < bestSq && !Banned(k, now)) { bestSq = d; found = (k, p); }
         }
     }
+
+    string KeyOf(string stem, GameObject o) => seen.GetValue(o, _ => stem + ":" + seenCount++);
 
     bool NearestOf<T>(Runtime runtime, string stem, Vector3 from, float now, out string k, out Vector3 at) where T : Component
     {

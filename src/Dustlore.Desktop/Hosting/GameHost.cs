@@ -97,8 +97,7 @@ public static class GameHost
     static int RunLogged(CommandLineOptions options, Func<Runtime, string> registerScenes, InputPlayer? script, string dataFolder, LogFile log)
     {
         Runtime runtime;
-        // The autopilot's seed also seeds the world's random draws (drops, agents), which makes its runs repeatable as far
-        // as the launch's web requests, timed in real seconds, allow.
+        // The autopilot's seed also seeds the world's random draws (drops, agents); with the headless lockstep its runs repeat.
         var runtimeOptions = new RuntimeOptions
         {
             DataDirectory = dataFolder,
@@ -254,7 +253,8 @@ public static class GameHost
         if (options.Seconds == null) runtime.Log.Info("[Host] headless without --seconds: running until the game quits (Ctrl+C to stop)");
         // Frames are counted rather than summed seconds compared, so float rounding adds no extra frame.
         long frames = options.Seconds is float seconds ? (long)MathF.Ceiling(seconds / HeadlessStep - 1e-3f) : long.MaxValue;
-        HeadlessLoop.Run(runtime, ads, frames, script, stopRequested);
+        // The autopilot's runs repeat for a seed: answers from the local servers come at fixed frames.
+        HeadlessLoop.Run(runtime, ads, frames, script, stopRequested, lockstep: script?.Planner is Autopilot);
     }
 
     /// <summary>Quit callbacks, store flush and the dump; false when one of them failed.</summary>

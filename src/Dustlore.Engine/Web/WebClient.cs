@@ -15,6 +15,7 @@ public sealed class WebClient : IDisposable
     public const int MaxRedirects = 5;
     HttpClient? http;
     bool watching, disposed;
+    int sending;
 
     internal WebClient(Runtime runtime)
     {
@@ -24,6 +25,10 @@ public sealed class WebClient : IDisposable
 
     /// <summary>Requests started and not yet ended.</summary>
     public int ActiveCount => active.Count;
+
+    /// <summary>Requests whose answer (or failure) has not yet been queued for the main thread. Once it is 0, every
+    /// request in flight ends in the next frame.</summary>
+    public int Unanswered => Volatile.Read(ref sending);
 
     /// <summary>Starts a GET; <paramref name="owner"/>, when given, cancels it on destroy. A redirect is followed
     /// only when <paramref name="redirects"/> returns null for its target; else, or without a rule, the request
@@ -79,11 +84,13 @@ public sealed class WebClient : IDisposable
         var client = http;
         var timeout = TimeSpan.FromSeconds(timeoutSeconds);
         var token = request.CancellationToken;
+        Interlocked.Increment(ref sending);
         // Off the main thread from the first byte: name lookups and connects never stall a frame.
         _ = System.Threading.Tasks.Task.Run(async () =>
         {
             var outcome = await Send(client, uri, makeMessage, redirects, timeout, formPost, token).ConfigureAwait(false);
             runtime.Post(() => Deliver(request, outcome));
+            Interlocked.Decrement(ref sending);
         });
         return request;
     }
