@@ -27,7 +27,7 @@ public static class HeadlessLoop
             script?.Advance(runtime, Step, ads.Overlay);
             if (script is { QuitRequested: true }) break;
             // While a video shows the world stands still and the overlay's countdown runs on the frame steps.
-            if (script is not { Suspended: true }) ads.RunHostFrame(Step, null, () => runtime.Step(Step));
+            if (script is not { Suspended: true }) ads.RunHostFrame(Step, null, runtime, static runtime => runtime.Step(Step));
             if (lockstep || !busy && runtime.Web.ActiveCount == 0) continue;
             // Paced frames keep one schedule, so sleeps that end early do not add up to a faster clock.
             deadline = Math.Max(deadline, start) + stepTicks;

@@ -120,10 +120,10 @@ public static class WindowLoop
         Vector2? click = Raylib.IsMouseButtonPressed(MouseButton.Left) ? FingerPosition(runtime.Screen.Height) : null;
         script?.Advance(runtime, step, ads.Overlay);
         if (script is { Suspended: true } or { QuitRequested: true }) return step;
-        bool stepped = ads.RunHostFrame(dt, click, () =>
+        bool stepped = ads.RunHostFrame(dt, click, (runtime, fingerFromMouse: script == null, dt), static frame =>
         {
-            if (script == null) runtime.Pointer.Set(FingerPosition(runtime.Screen.Height), FingerDown());
-            runtime.Step(dt);
+            if (frame.fingerFromMouse) frame.runtime.Pointer.Set(FingerPosition(frame.runtime.Screen.Height), FingerDown());
+            frame.runtime.Step(frame.dt);
         });
         if (!stepped) runtime.Pointer.Set(runtime.Pointer.Position, false);
         runtime.Audio.Update();

@@ -53,15 +53,17 @@ public sealed class UiFonts
     public bool Refresh()
     {
         if (!loaded) return false;
-        bool changed = false;
-        foreach (var face in new[] { wide, hangul })
-            if (face is { HasPending: true })
-            {
-                face.Reload();
-                changed = true;
-            }
+        // Runs every frame: checks the faces one by one (an array of them would be garbage each call).
+        bool changed = ReloadPending(wide) | ReloadPending(hangul);
         if (changed) Measurer = new UiTextMeasurer(this);
         return changed;
+    }
+
+    static bool ReloadPending(UiFontFace? face)
+    {
+        if (face is not { HasPending: true }) return false;
+        face.Reload();
+        return true;
     }
 
     public void Unload()

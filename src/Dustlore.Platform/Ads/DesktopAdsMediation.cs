@@ -23,12 +23,17 @@ public sealed class DesktopAdsMediation : AdsMediationBase
 
     /// <summary>One frame of the host: while the video shows, the overlay gets the real time and the click and the world is
     /// not stepped (no game time, no input); otherwise <paramref name="stepWorld"/> runs the frame. True when the world stepped.</summary>
-    public bool RunHostFrame(float realSeconds, Vector2? click, Action stepWorld)
+    public bool RunHostFrame(float realSeconds, Vector2? click, Action stepWorld) =>
+        RunHostFrame(realSeconds, click, stepWorld, static step => step());
+
+    /// <summary>As <see cref="RunHostFrame(float, Vector2?, Action)"/>, with the frame's state passed to a static
+    /// <paramref name="stepWorld"/>, so a host loop's frame allocates no closure.</summary>
+    public bool RunHostFrame<TState>(float realSeconds, Vector2? click, TState state, Action<TState> stepWorld)
     {
         ArgumentNullException.ThrowIfNull(stepWorld);
         if (!Overlay.IsShowing)
         {
-            stepWorld();
+            stepWorld(state);
             return true;
         }
         Overlay.Advance(realSeconds);
