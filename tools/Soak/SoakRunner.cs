@@ -156,7 +156,7 @@ public sealed partial class SoakRunner(SoakOptions options, TextWriter console)
                 return Stuck();
             }
         }
-        else if (line.Contains("[Autoplay] offer ", StringComparison.Ordinal)) today.Offers++;
+        else if (line.EndsWith(VideoWatched, StringComparison.Ordinal)) today.VideosWatched++;
         return null;
     }
 
@@ -187,8 +187,10 @@ public sealed partial class SoakRunner(SoakOptions options, TextWriter console)
             today.RangeUps = Math.Max(0, last.Int("data_range_level_index") - first.Int("data_range_level_index"));
             today.CapacityUps = Math.Max(0, last.Int("data_capacity_level_index") - first.Int("data_capacity_level_index"));
             today.Tickets = last.Int("data_ticket");
-            today.FundSteps = CountOnes(last, "data_fund_normal_get[") + CountOnes(last, "data_fund_vip_get[");
-            today.Skins = CountOnes(last, "data_skin_look[");
+            // The fund claims start over each day, so the day's last read holds the day's claims.
+            today.FundSteps = CountOnes(last, "data_fund_normal_get[") + CountOnes(last, "data_fund_manager_get[") + CountOnes(last, "data_fund_ceo_get[");
+            today.SkinSteps = Math.Max(0, Sum(last, "data_skin_reward[") - Sum(first, "data_skin_reward["));
+            today.Skins = CountOnes(last, "data_skin_open[");
         }
         days.Add(today);
         today = null;
@@ -197,9 +199,20 @@ public sealed partial class SoakRunner(SoakOptions options, TextWriter console)
     static int CountOnes(RecordSnapshot s, string stem)
     {
         int n = 0;
-        for (int i = 0; i < 64; i++) if (s.Int(stem + i.ToString(CultureInfo.InvariantCulture) + "]") != 0) n++;
+        for (int i = 0; i < 64; i++) if (s.Int(Element(stem, i)) != 0) n++;
         return n;
     }
+
+    static int Sum(RecordSnapshot s, string stem)
+    {
+        int n = 0;
+        for (int i = 0; i < 64; i++) n += s.Int(Element(stem, i));
+        return n;
+    }
+
+    static string Element(string stem, int i) => stem + i.ToString(CultureInfo.InvariantCulture) + "]";
+
+    const string VideoWatched = "[Autoplay] offer video watched";
 
     /// <summary>Reads the store as it stands and checks its balances; counts money earned and spent between reads.</summary>
     void Poll()
@@ -214,6 +227,7 @@ public sealed partial class SoakRunner(SoakOptions options, TextWriter console)
         {
             int delta = s.Int("data_money") - last.Int("data_money");
             if (delta > 0) today.MoneyEarned += delta; else today.MoneySpent -= delta;
+            today.TicketsSpent += Math.Max(0, last.Int("data_ticket") - s.Int("data_ticket"));
         }
         first ??= s;
         last = s;
