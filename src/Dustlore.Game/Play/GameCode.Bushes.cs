@@ -69,9 +69,11 @@ public sealed partial class GameCode
         ReadTypeValues();
         IgnoreRubbishForPlayer();
 
+        var info = Runtime.Find(LevelInfo.RootName)?.GetComponent<LevelInfo>();
+        if (info?.Data is { Design.Length: > 0 } data) ThemeBushs(data.Design);
         var records = ReadLayout();
         int kinds = Math.Min(prefabBush.Length, typeWeight.Length);
-        var extent = Runtime.Find(LevelInfo.RootName)?.GetComponent<LevelInfo>()?.Extent;
+        var extent = info?.Extent;
         int skipped = 0, taken = 0;
         string? firstFault = null;
         for (int i = 0; i < records.Length && i < n; i++)
@@ -102,6 +104,16 @@ public sealed partial class GameCode
         if (mainCode == null || mainCode.data_sticked == taken) return;
         Runtime.Log.Info("### GameCode: the stuck count " + mainCode.data_sticked + " follows the bush statuses, " + taken + " taken.");
         mainCode.data_sticked = taken;
+    }
+
+    /// <summary>The stock templates and materials give way to those in the colours of the day's room design; a scene
+    /// that set its own keeps them.</summary>
+    void ThemeBushs(string design)
+    {
+        if (!BushTemplates.AreOwn(prefabBush)) return;
+        var (templates, materials) = BushTemplates.Themed(design);
+        prefabBush = [.. templates];
+        materialBush = [.. materials];
     }
 
     BushRecord[] ReadLayout()
