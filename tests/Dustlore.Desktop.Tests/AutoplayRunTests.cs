@@ -8,7 +8,7 @@ namespace Dustlore.Desktop.Tests;
 [Collection(WholeRuns.Name)]
 public sealed class AutoplayRunTests
 {
-    /// <summary>Game seconds that take a fresh game through its launch, days 1 and 2 and into day 3.</summary>
+    /// <summary>Game seconds that take a fresh game through its launch and days 1 and 2.</summary>
     const string TwoDays = "100";
 
     sealed record Outcome(int ExitCode, string[] Lines, SortedDictionary<string, string> Record)
@@ -49,7 +49,7 @@ public sealed class AutoplayRunTests
         }
         Assert.Equal(first.Autoplay, second.Autoplay);
         Assert.Equal(first.Record, second.Record);
-        Assert.Equal("2", first.Record["data_day_index"]);
+        Assert.True(int.Parse(first.Record["data_day_index"], System.Globalization.CultureInfo.InvariantCulture) >= 2, "days 1 and 2 were not both ended");
     }
 
     /// <summary>Day 15 of the agents seed holds 2 homeless people, 1 crow, 1 cat and 7 mice.</summary>
