@@ -7,20 +7,20 @@ namespace Dustlore.Desktop.Tests;
 /// <summary>The autopilot playing the whole game headless from a fresh data folder, in process, with a recorder on the
 /// finger path.</summary>
 [Collection(WholeRuns.Name)]
-public sealed class AutoplayRunTests(AutoplayRunTests.FirstDay first) : IClassFixture<AutoplayRunTests.FirstDay>
+public sealed class AutoplayRunTests(AutoplayRunTests.FirstDays first) : IClassFixture<AutoplayRunTests.FirstDays>
 {
-    /// <summary>Game seconds that take a fresh game through its launch and day 1 into day 2.</summary>
-    const string DayOne = "70";
+    /// <summary>Game seconds that take a fresh game through its launch and days 1 and 2.</summary>
+    const string TwoDays = "100";
 
     public sealed record Outcome(int ExitCode, string[] Lines, SortedDictionary<string, string> Record, RecordingFinger Finger)
     {
         public string[] Autoplay => [.. Lines.Where(l => l.Contains("[Autoplay]", StringComparison.Ordinal))];
     }
 
-    /// <summary>One autoplay run over the first day, shared by the tests that compare against it.</summary>
-    public sealed class FirstDay
+    /// <summary>One autoplay run over the first days, shared by the tests that compare against it.</summary>
+    public sealed class FirstDays
     {
-        public Outcome Run { get; } = Play(DayOne, "--autoplay");
+        public Outcome Run { get; } = Play(TwoDays, "--autoplay");
     }
 
     static Outcome Play(string seconds, params string[] extra)
@@ -48,14 +48,17 @@ public sealed class AutoplayRunTests(AutoplayRunTests.FirstDay first) : IClassFi
     }
 
     [Fact]
-    public void It_plays_the_first_day_with_the_store_read_only_while_it_plans_and_no_error()
+    public void It_plays_the_first_days_with_the_store_read_only_while_it_plans_and_no_error()
     {
         var run = first.Run;
 
         Assert.Equal(0, run.ExitCode);
         Assert.DoesNotContain(run.Lines, l => l.StartsWith("[error]", StringComparison.Ordinal));
-        Assert.Contains(run.Autoplay, l => l.Contains("[Autoplay] day 1 cleared", StringComparison.Ordinal));
-        Assert.Contains(run.Autoplay, l => l.Contains("[Autoplay] day 2 started", StringComparison.Ordinal));
+        foreach (int day in (int[])[1, 2])
+        {
+            Assert.Contains(run.Autoplay, l => l.Contains($"[Autoplay] day {day} started", StringComparison.Ordinal));
+            Assert.Contains(run.Autoplay, l => l.Contains($"[Autoplay] day {day} cleared", StringComparison.Ordinal));
+        }
     }
 
     [Fact]
@@ -78,7 +81,7 @@ public sealed class AutoplayRunTests(AutoplayRunTests.FirstDay first) : IClassFi
         using var dir = new TempFolder();
         File.WriteAllText(dir.File("input.jsonl"), run.Finger.ToScript(HeadlessLoop.Step));
 
-        var replay = Play(DayOne, "--input", dir.File("input.jsonl"), "--repeatable");
+        var replay = Play(TwoDays, "--input", dir.File("input.jsonl"), "--repeatable");
 
         Assert.Equal(0, replay.ExitCode);
         Assert.Equal(run.Finger.Taps, replay.Finger.Taps);
@@ -87,14 +90,14 @@ public sealed class AutoplayRunTests(AutoplayRunTests.FirstDay first) : IClassFi
     }
 
     [Fact]
-    public void A_second_run_with_the_same_seed_plays_the_same_day()
+    public void A_second_run_with_the_same_seed_plays_the_same_days()
     {
-        var second = Play(DayOne, "--autoplay");
+        var second = Play(TwoDays, "--autoplay");
 
         Assert.Equal(0, second.ExitCode);
         Assert.Equal(first.Run.Autoplay, second.Autoplay);
         Assert.Equal(first.Run.Record, second.Record);
-        Assert.Equal("1", first.Run.Record["data_day_index"]);
+        Assert.True(int.Parse(first.Run.Record["data_day_index"], System.Globalization.CultureInfo.InvariantCulture) >= 2, "days 1 and 2 were not both ended");
     }
 
     /// <summary>Day 15 of the agents seed holds 2 homeless people, 1 crow, 1 cat and 7 mice.</summary>
