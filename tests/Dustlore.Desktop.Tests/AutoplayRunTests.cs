@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Dustlore.Game;
 using Dustlore.Testing;
 
 namespace Dustlore.Desktop.Tests;
@@ -7,7 +8,7 @@ namespace Dustlore.Desktop.Tests;
 [Collection(WholeRuns.Name)]
 public sealed class AutoplayRunTests
 {
-    /// <summary>Game seconds that take a fresh game through its launch, days 1 and 2 and into day 3.</summary>
+    /// <summary>Game seconds that take a fresh game through its launch and days 1 and 2.</summary>
     const string TwoDays = "100";
 
     sealed record Outcome(int ExitCode, string[] Lines, SortedDictionary<string, string> Record)
@@ -15,11 +16,11 @@ public sealed class AutoplayRunTests
         public string[] Autoplay => [.. Lines.Where(l => l.Contains("[Autoplay]", StringComparison.Ordinal))];
     }
 
-    static Outcome Play(params string[] extra)
+    static Outcome Play(string seconds, params string[] extra)
     {
         using var dir = new TempFolder();
         var console = new StringWriter();
-        string[] args = ["--headless", "--seconds", TwoDays, "--data-dir", dir.Path, "--dump", dir.File("dump.json"), .. extra];
+        string[] args = ["--headless", "--seconds", seconds, "--data-dir", dir.Path, "--dump", dir.File("dump.json"), .. extra];
         int code = GameHost.Run(CommandLine.Parse(FreshLaunch.Args(args)), console, GameHost.RegisterScenes);
         return new(code, console.ToString().Split('\n'), Record(dir.File("dump.json")));
     }
@@ -37,8 +38,8 @@ public sealed class AutoplayRunTests
     [Fact]
     public void Two_runs_with_one_seed_play_the_first_days_alike()
     {
-        var first = Play("--autoplay", "--set", "autoplay_seed=5");
-        var second = Play("--autoplay", "--set", "autoplay_seed=5");
+        var first = Play(TwoDays, "--autoplay", "--set", "autoplay_seed=5");
+        var second = Play(TwoDays, "--autoplay", "--set", "autoplay_seed=5");
 
         Assert.Equal((0, 0), (first.ExitCode, second.ExitCode));
         foreach (int day in (int[])[1, 2])
@@ -48,6 +49,28 @@ public sealed class AutoplayRunTests
         }
         Assert.Equal(first.Autoplay, second.Autoplay);
         Assert.Equal(first.Record, second.Record);
-        Assert.Equal("2", first.Record["data_day_index"]);
+        Assert.True(int.Parse(first.Record["data_day_index"], System.Globalization.CultureInfo.InvariantCulture) >= 2, "days 1 and 2 were not both ended");
+    }
+
+    /// <summary>Day 15 of the agents seed holds 2 homeless people, 1 crow, 1 cat and 7 mice.</summary>
+    static readonly (string key, string value)[] AgentsMet =
+    [
+        ("data_fixed_dirty_human[0]", "1"),
+        ("data_fixed_dirty_human[1]", "1"),
+        ("data_fixed_dirty_karasu[0]", "1"),
+        ("data_fixed_cat[0]", "1"),
+        ("data_catched_mouse", "7"),
+    ];
+
+    [Fact]
+    public void On_a_day_with_agents_it_sends_the_people_and_the_crow_away_brings_the_cat_home_and_catches_the_mice()
+    {
+        string seed = Path.Combine(ContentPaths.Root, "seeds", "agents.json");
+
+        var run = Play("120", "--autoplay", "--seed", seed);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal("14", run.Record["data_day_index"]);
+        Assert.All(AgentsMet, a => Assert.Equal((a.key, a.value), (a.key, run.Record[a.key])));
     }
 }

@@ -22,6 +22,7 @@ public class CommandLineTests
         Assert.Equal(0.5f, shots.ScreenshotEvery);
         Assert.Equal(1f, CommandLine.Parse(["--screenshot", "shots"]).ScreenshotEvery);
         Assert.Equal(Dustlore.Game.GameWindowId.LapEnd, CommandLine.Parse(["--open-window", "lapend"]).OpenWindow);
+        Assert.Equal(LevelCorner.NorthEast, CommandLine.Parse(["--corner", "NE"]).Corner);
     }
 
     [Fact]
@@ -55,6 +56,7 @@ public class CommandLineTests
     [InlineData("--scene expects PlayerPreview, PlayerPlayground, ConsentPreview or Prototypes, got 'game'", "--scene", "game")]
     [InlineData("--open-window expects one of Config, Behind,", "--open-window", "Shop")]
     [InlineData("--open-window expects one of Config, Behind,", "--open-window", "3")]
+    [InlineData("--corner expects sw, se, nw or ne, got 'north'", "--corner", "north")]
     [InlineData("--data-dir needs a value", "--data-dir=")]
     [InlineData("--set: unknown setting 'colour'", "--set", "colour=red")]
     [InlineData("--set: expected KEY=VALUE, got 'language'", "--set", "language")]

@@ -25,7 +25,22 @@ public sealed class SoakTests
         });
         Assert.Contains(runner.Days, d => d.Killed && d.Resumed);
         Assert.All(runner.Days.Where(d => d.Killed), d => Assert.True(d.Resumed, $"day {d.TotalDay} was not resumed after its kill"));
-        Assert.Equal(4, File.ReadAllLines(temp.File("soak.csv")).Length);
+        var csv = File.ReadAllLines(temp.File("soak.csv"));
+        Assert.Equal(4, csv.Length);
+        Assert.All(csv, row => Assert.Equal(SoakDay.Header.Split(',').Length, Fields(row)));
         Assert.True(new FileInfo(temp.File("soak.png")).Length > 0);
+    }
+
+    /// <summary>The fields of a CSV row, a quoted field counting as one whatever it holds.</summary>
+    static int Fields(string row)
+    {
+        int n = 1;
+        bool quoted = false;
+        foreach (char c in row)
+        {
+            if (c == '"') quoted = !quoted;
+            else if (c == ',' && !quoted) n++;
+        }
+        return n;
     }
 }

@@ -27,6 +27,8 @@ public sealed partial class SoakRunner(SoakOptions options, TextWriter console)
     double killAt = double.PositiveInfinity;
     bool awaitingResume;
     int resumeDay;
+    /// <summary>Rubbish the bush-status file held as taken at today's kill; -1 when there was none to check.</summary>
+    int takenAtKill = -1;
     Stopwatch quiet = Stopwatch.StartNew();
 
     public IReadOnlyList<SoakDay> Days => days;
@@ -154,7 +156,7 @@ public sealed partial class SoakRunner(SoakOptions options, TextWriter console)
                 return Stuck();
             }
         }
-        else if (line.Contains("[Autoplay] offer ", StringComparison.Ordinal)) today.Offers++;
+        else if (line.EndsWith(VideoWatched, StringComparison.Ordinal)) today.VideosWatched++;
         return null;
     }
 
@@ -167,6 +169,7 @@ public sealed partial class SoakRunner(SoakOptions options, TextWriter console)
         accumulated = 0;
         dayWall.Restart();
         killAt = random.NextDouble() * KillWindowSeconds;
+        takenAtKill = -1;
         console.WriteLine($"soak: day {day} (lap {lap}, day {dayOfLap})");
     }
 
@@ -174,6 +177,8 @@ public sealed partial class SoakRunner(SoakOptions options, TextWriter console)
     {
         if (today == null) return;
         today.MinutesOfDay = GameSeconds() / 60;
+        if (last != null && last.Int("data_sticked") < takenAtKill)
+            Fault($"day {today.TotalDay}: the bush-status file held {takenAtKill} taken at the kill, but the day ended with a stuck count of {last.Int("data_sticked")}");
         if (last != null && first != null)
         {
             today.RubbishTaken = last.Int("data_sticked");
@@ -182,8 +187,10 @@ public sealed partial class SoakRunner(SoakOptions options, TextWriter console)
             today.RangeUps = Math.Max(0, last.Int("data_range_level_index") - first.Int("data_range_level_index"));
             today.CapacityUps = Math.Max(0, last.Int("data_capacity_level_index") - first.Int("data_capacity_level_index"));
             today.Tickets = last.Int("data_ticket");
-            today.FundSteps = CountOnes(last, "data_fund_normal_get[") + CountOnes(last, "data_fund_vip_get[");
-            today.Skins = CountOnes(last, "data_skin_look[");
+            // The fund claims start over each day, so the day's last read holds the day's claims.
+            today.FundSteps = CountOnes(last, "data_fund_normal_get[") + CountOnes(last, "data_fund_manager_get[") + CountOnes(last, "data_fund_ceo_get[");
+            today.SkinSteps = Math.Max(0, Sum(last, "data_skin_reward[") - Sum(first, "data_skin_reward["));
+            today.Skins = CountOnes(last, "data_skin_open[");
         }
         days.Add(today);
         today = null;
@@ -192,9 +199,20 @@ public sealed partial class SoakRunner(SoakOptions options, TextWriter console)
     static int CountOnes(RecordSnapshot s, string stem)
     {
         int n = 0;
-        for (int i = 0; i < 64; i++) if (s.Int(stem + i.ToString(CultureInfo.InvariantCulture) + "]") != 0) n++;
+        for (int i = 0; i < 64; i++) if (s.Int(Element(stem, i)) != 0) n++;
         return n;
     }
+
+    static int Sum(RecordSnapshot s, string stem)
+    {
+        int n = 0;
+        for (int i = 0; i < 64; i++) n += s.Int(Element(stem, i));
+        return n;
+    }
+
+    static string Element(string stem, int i) => stem + i.ToString(CultureInfo.InvariantCulture) + "]";
+
+    const string VideoWatched = "[Autoplay] offer video watched";
 
     /// <summary>Reads the store as it stands and checks its balances; counts money earned and spent between reads.</summary>
     void Poll()
@@ -209,6 +227,7 @@ public sealed partial class SoakRunner(SoakOptions options, TextWriter console)
         {
             int delta = s.Int("data_money") - last.Int("data_money");
             if (delta > 0) today.MoneyEarned += delta; else today.MoneySpent -= delta;
+            today.TicketsSpent += Math.Max(0, last.Int("data_ticket") - s.Int("data_ticket"));
         }
         first ??= s;
         last = s;
@@ -229,7 +248,8 @@ public sealed partial class SoakRunner(SoakOptions options, TextWriter console)
         if (last != null && resumeDay == day.TotalDay)
             foreach (var key in Monotone)
                 if (after.Int(key) < last.Int(key)) Fault($"day {day.TotalDay}: {key} fell from {last.Int(key)} to {after.Int(key)} across kill -9");
-        CheckBushFile(after, $"day {day.TotalDay} after kill -9");
+        // The store may lag the file by the frame of the kill; the restarted game takes the file's count.
+        if (resumeDay == day.TotalDay) takenAtKill = BushFileTaken(after);
         console.WriteLine($"soak: day {day.TotalDay}: killed at {dayWall.Elapsed.TotalSeconds:0.00} s of wall time, restarting");
         awaitingResume = true;
         game = Start();
@@ -239,13 +259,18 @@ public sealed partial class SoakRunner(SoakOptions options, TextWriter console)
     static readonly string[] Monotone = ["data_sticked", "data_get_energy[0]", "data_get_energy[1]", "data_get_energy[2]",
         "data_power_level_index", "data_range_level_index", "data_capacity_level_index"];
 
+    /// <summary>After a clean quit in a begun day the bush-status file and the stuck count agree.</summary>
     void CheckBushFile(RecordSnapshot s, string when)
     {
-        int taken = RecordSnapshot.TakenInBushFile(data);
+        int taken = BushFileTaken(s);
         if (taken < 0) return;
         int sticked = s.Int("data_sticked");
-        if (taken != sticked) report.Add($"NOTE {when}: the bush-status file holds {taken} taken, the record's stuck count is {sticked}");
+        if (taken != sticked) Fault($"{when}: the bush-status file holds {taken} taken, the record's stuck count is {sticked}");
     }
+
+    /// <summary>The file's taken count, or -1 when it is not read: missing, or the stored day not begun yet (the
+    /// next start lays all its rubbish again).</summary>
+    int BushFileTaken(RecordSnapshot s) => s.Int("data_day_first") == 1 ? RecordSnapshot.TakenInBushFile(data) : -1;
 
     /// <summary>Ends the game the clean way so that its dump holds the autopilot's view, and reports it.</summary>
     bool Stuck()

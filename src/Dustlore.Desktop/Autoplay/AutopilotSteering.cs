@@ -4,10 +4,11 @@ using Dustlore.Game;
 
 namespace Dustlore.Desktop;
 
-/// <summary>Where the autopilot walks, as a player reads the scene: to a dust box when the load is full, over money
-/// drops and energies close by, to the upgrade stand when there is new money or energy to spend, else to the nearest
-/// rubbish the current power lifts. The way there comes from the navigation the agents use. A target it makes no
-/// headway on is left alone for a while.</summary>
+/// <summary>Where the autopilot walks, as a player reads the scene: to a dust box when the load is full, home with
+/// the cats it carries, over money drops and energies close by, into the spot of a homeless person or crow that has
+/// come (to stand there, finger lifted, until it leaves), to the upgrade stand when there is new money or energy to
+/// spend, after a wandering cat or mouse, else to the nearest rubbish the current power lifts. The way there comes from the
+/// navigation the agents use. A target it makes no headway on is left alone for a while.</summary>
 public sealed class AutopilotSteering
 {
     const float PickupReach = 10f;
@@ -17,6 +18,8 @@ public sealed class AutopilotSteering
     const float BanSeconds = 45f;
     const float StaySeconds = 8f;
     const float Arrived = 1.2f;
+    /// <summary>Well inside a person's or crow's spot, whose zone is 2.6 units wide.</summary>
+    const float InSpot = 0.8f;
 
     readonly NavMeshPath path = new();
     readonly Dictionary<string, float> banned = [];
@@ -42,6 +45,12 @@ public sealed class AutopilotSteering
     public Vector2? Steer(Runtime runtime, GameCode game, float now)
     {
         if (game.mainCode is not MainCode main || game.objectMyself is not GameObject me) return null;
+        if (game.myselfCode?.is_focus == true)
+        {
+            // The camera shows something and the player cannot move: wait for it without counting the time as stuck.
+            bestAt = now;
+            return null;
+        }
         var from = me.Transform.Position;
         var (k, target) = Choose(runtime, game, main, from, now);
         if (k == null) { key = null; return null; }
@@ -54,9 +63,11 @@ public sealed class AutopilotSteering
             arrivedAt = -1;
         }
         Target = target;
-        if (distance < best - Progress) { best = distance; bestAt = now; }
+        // While the camera looks elsewhere the character stands still: that is no lack of headway.
+        if (distance < best - Progress || game.myselfCode?.is_focus == true) { best = Math.Min(best, distance); bestAt = now; }
         bool station = k.StartsWith("box:", StringComparison.Ordinal) || k == "upgrade";
-        if (station && distance < Arrived)
+        bool spot = k.StartsWith(HumanStem, StringComparison.Ordinal) || k.StartsWith(CrowStem, StringComparison.Ordinal);
+        if (station && distance < Arrived || spot && (distance < InSpot || InZone(game, k)))
         {
             // Stand in the station while it takes the load.
             if (arrivedAt < 0) arrivedAt = now;
@@ -80,9 +91,12 @@ public sealed class AutopilotSteering
         bool anyLiftable = NearestBush(game, from, now, out int bush, out var bushAt);
         if (game.full || main.data_weight > 0 && !anyLiftable)
             if (NearestOf<DustBoxTriggerCode>(runtime, "box", from, now, out var box, out var boxAt)) return (box, boxAt);
+        if (CarriesCat(main) && NearestOf<CatHomeTriggerCode>(runtime, "cathome", from, now, out var home, out var homeAt)) return (home, homeAt);
         if (Pickup(runtime, from, now) is (string p, Vector3 at)) return (p, at);
+        if (Settled(runtime, game, from, now) is (string s, Vector3 spotAt)) return (s, spotAt);
         bool newMoney = main.data_money >= upgradeMoney * 3 / 2 + 20 || main.data_energy[0] > upgradeEnergy;
         if (newMoney && NearestOf<UpgradeTriggerCode>(runtime, "upgrade", from, now, out var up, out var upAt)) return ("upgrade", upAt);
+        if (Wanderer(game, from, now) is (string w, Vector3 wanderAt)) return (w, wanderAt);
         if (anyLiftable) return ("bush:" + bush, bushAt);
         return (null, default);
     }
@@ -126,6 +140,62 @@ public sealed class AutopilotSteering
         }
     }
 
+    const string HumanStem = "person:", CrowStem = "crow:", CatStem = "cat:", MouseStem = "mouse:";
+
+    /// <summary>A caught cat rides with the player until the cats' home is entered.</summary>
+    static bool CarriesCat(MainCode main)
+    {
+        for (int i = 0; i < main.data_catched_cat.Length; i++)
+            if (main.data_catched_cat[i] == 1 && main.data_fixed_cat[i] == 0) return true;
+        return false;
+    }
+
+    /// <summary>The spot of the nearest homeless person or crow that has come and not yet been sent away.</summary>
+    (string, Vector3)? Settled(Runtime runtime, GameCode game, Vector3 from, float now)
+    {
+        (string, Vector3)? found = null;
+        float bestSq = float.PositiveInfinity;
+        foreach (var t in runtime.FindObjectsOfType<DirtyHumanTriggerCode>()) Consider(HumanStem, game.objectDirtyHuman, t);
+        foreach (var t in runtime.FindObjectsOfType<DirtyKarasuTriggerCode>()) Consider(CrowStem, game.objectDirtyKarasu, t);
+        return found;
+
+        void Consider(string stem, GameObject?[] agents, IndexedTriggerSpotCode spot)
+        {
+            if ((uint)spot.index >= (uint)agents.Length || agents[spot.index]?.GetComponent<SettledAgentCode>() is not SettledAgentCode agent) return;
+            if (agent.status is not (SettledAgentCode.STATUS_SHOW or SettledAgentCode.STATUS_LOOP) || !spot.GameObject.ActiveInHierarchy) return;
+            string k = stem + spot.index;
+            var p = spot.Transform.Position;
+            float d = Flat(p - from).LengthSquared();
+            if (d < bestSq && !Banned(k, now)) { bestSq = d; found = (k, p); }
+        }
+    }
+
+    /// <summary>The spot's zone says the player stands in it.</summary>
+    static bool InZone(GameCode game, string k) =>
+        k.StartsWith(HumanStem, StringComparison.Ordinal) ? game.dirty_human_in == Index(k) : game.dirty_karasu_in == Index(k);
+
+    static int Index(string k) => int.Parse(k.AsSpan(k.IndexOf(':') + 1), System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The nearest cat or mouse that wanders: a cat is caught by walking into it, a mouse by coming within
+    /// the suction's reach.</summary>
+    (string, Vector3)? Wanderer(GameCode game, Vector3 from, float now)
+    {
+        (string, Vector3)? found = null;
+        float bestSq = float.PositiveInfinity;
+        for (int i = 0; i < game.objectCatAgent.Length; i++)
+            if (game.objectCatAgent[i]?.GetComponent<CatAgentCode>() is CatAgentCode { IsRoaming: true } cat) Consider(CatStem + i, cat.Transform.Position);
+        for (int i = 0; i < game.objectMouseAgent.Length; i++)
+            if (game.objectMouseAgent[i]?.GetComponent<MouseAgentCode>() is MouseAgentCode { status: MouseAgentCode.STATUS_WAIT or MouseAgentCode.STATUS_GOTO } mouse)
+                Consider(MouseStem + i, mouse.Transform.Position);
+        return found;
+
+        void Consider(string k, Vector3 p)
+        {
+            float d = Flat(p - from).LengthSquared();
+            if (d < bestSq && !Banned(k, now)) { bestSq = d; found = (k, p); }
+        }
+    }
+
     string KeyOf(string stem, GameObject o) => seen.GetValue(o, _ => stem + ":" + seenCount++);
 
     bool NearestOf<T>(Runtime runtime, string stem, Vector3 from, float now, out string k, out Vector3 at) where T : Component
@@ -136,7 +206,7 @@ public sealed class AutopilotSteering
         int i = 0;
         foreach (var spot in runtime.FindObjectsOfType<T>())
         {
-            string name = stem == "upgrade" ? stem : stem + ":" + i++;
+            string name = stem is "upgrade" or "cathome" ? stem : stem + ":" + i++;
             if (!spot.GameObject.ActiveInHierarchy || Banned(name, now)) continue;
             float d = Flat(spot.Transform.Position - from).LengthSquared();
             if (d < bestSq) { bestSq = d; k = name; at = spot.Transform.Position; }

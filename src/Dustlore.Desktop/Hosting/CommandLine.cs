@@ -31,7 +31,10 @@ public static class CommandLine
                                (the launch's consent decision and its dialog, no tools) or Prototypes
                                (a vacuum puck among the prototype and small behaviours)
           --level N            development: open level N (1-46) with a camera and a light instead of the game
-          --open-window NAME   development: open the play scene's window NAME (Skin, Booth, Upgrade, ...) once play starts
+          --open-window NAME   development: open the play scene's window NAME (Skin, Booth, Upgrade, ...) once play starts,
+                               the way play opens it
+          --corner CORNER      development: put the character at a corner of the level's floor once play starts
+                               (sw, se, nw or ne; south is the side the camera looks from)
           --seed FILE          development: write a JSON object of player-record entries into a
                                data folder that has no record yet, e.g. {"data_day_index": 45}
           --launch-url URL     open the game as if by URL, e.g. "dustlore://open?optout=1": the parameter
@@ -86,6 +89,7 @@ public static class CommandLine
                 case "--demo": NoValue(); options = options with { Demo = true }; break;
                 case "--level": options = options with { Level = LevelDay(Value()) }; break;
                 case "--open-window": options = options with { OpenWindow = WindowName(Value()) }; break;
+                case "--corner": options = options with { Corner = Corner(Value()) }; break;
                 case "--dump": options = options with { DumpFile = Value() }; break;
                 case "--launch-url": options = options with { LaunchUrl = Value() }; break;
                 case "--screenshot": options = options with { ScreenshotDirectory = Value() }; break;
@@ -112,6 +116,15 @@ public static class CommandLine
         Enum.TryParse<GameWindowId>(text, ignoreCase: true, out var id) && Enum.IsDefined(id) && !char.IsDigit(text[0])
             ? id
             : throw new UsageException($"--open-window expects one of {string.Join(", ", Enum.GetNames<GameWindowId>())}, got '{text}'");
+
+    static LevelCorner Corner(string text) => text.ToLowerInvariant() switch
+    {
+        "sw" => LevelCorner.SouthWest,
+        "se" => LevelCorner.SouthEast,
+        "nw" => LevelCorner.NorthWest,
+        "ne" => LevelCorner.NorthEast,
+        _ => throw new UsageException($"--corner expects sw, se, nw or ne, got '{text}'"),
+    };
 
     static int LevelDay(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int day) && day is >= 1 and <= 46

@@ -23,6 +23,8 @@ public sealed record CommandLineOptions
     public int? Level { get; init; }
     /// <summary>A window of the play scene to open as soon as play starts (development).</summary>
     public GameWindowId? OpenWindow { get; init; }
+    /// <summary>A corner of the level's floor to put the character at as soon as play starts (development).</summary>
+    public LevelCorner? Corner { get; init; }
     public string? DumpFile { get; init; }
     public string? ScreenshotDirectory { get; init; }
     public float ScreenshotEvery { get; init; } = 1f;

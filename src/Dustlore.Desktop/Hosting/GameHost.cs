@@ -124,6 +124,7 @@ public static class GameHost
         runtime.RegisterService(options.Settings);
         runtime.RegisterService(options.Settings.PartnerPages);
         if (options.OpenWindow is GameWindowId window) WindowOpener.Attach(runtime, window);
+        if (options.Corner is LevelCorner corner) PlayerPlacer.Attach(runtime, corner);
         runtime.Log.Info($"[Host] data folder {dataFolder}, log {log.Path}");
         // The folder is locked to this run: temporary files there are strays of a run that was killed mid-write.
         if (AtomicFile.RemoveStrayTemporaries(dataFolder) is > 0 and var stray) runtime.Log.Info($"[Host] removed {stray} temporary file(s) left by an earlier run");

@@ -3,8 +3,9 @@ using Dustlore.Game;
 
 namespace Dustlore.Desktop;
 
-/// <summary>Development: opens one window of the play scene as soon as play starts, for pictures of every window
-/// over play (tools/gallery). It opens the window once per load of the scene and then keeps out of the way.</summary>
+/// <summary>Development: opens one window of the play scene as soon as play starts, the way play opens it, for
+/// pictures of every window over play (tools/gallery). It opens the window once per load of the scene and then
+/// keeps out of the way.</summary>
 sealed class WindowOpener : Behaviour
 {
     GameWindowId window;
@@ -20,7 +21,7 @@ sealed class WindowOpener : Behaviour
     protected override void Update()
     {
         if (opened || Runtime.Find("GameCode")?.GetComponent<GameCode>() is not { state: GameCode.STATE_PLAY } game) return;
-        game.OpenWindow(window);
+        GameWindowOpener.Open(game, window);
         opened = true;
     }
 }

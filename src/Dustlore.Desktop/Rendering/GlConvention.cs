@@ -26,6 +26,20 @@ static class GlConvention
         Rlgl.SetCullFace(CullFront);
     }
 
+    /// <summary>While the world is drawn: cull the faces that face the camera, to draw a shape from its inside.</summary>
+    public static void CullOutside()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
+    }
+
+    /// <summary>While the world is drawn: back to culling the faces turned away from the camera.</summary>
+    public static void CullInside()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullFront);
+    }
+
     public static void EndWorld()
     {
         Rlgl.DrawRenderBatchActive();

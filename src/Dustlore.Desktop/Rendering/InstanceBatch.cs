@@ -15,10 +15,13 @@ sealed unsafe class InstanceBatch : IDisposable
     const int Stride = FloatsPerInstance * sizeof(float);
     const int GlFloat = 0x1406;
 
+    /// <summary>The instance buffer each mesh's vertex array reads from now: batches that draw the same mesh take
+    /// turns, so a batch points the array at its own buffer whenever another batch drew that mesh last.</summary>
+    static readonly Dictionary<uint, uint> bufferOfArray = new();
+
     float[] data = new float[64 * FloatsPerInstance];
     uint vbo;
     int gpuCapacity;
-    uint boundVao;
 
     public int Count { get; private set; }
 
@@ -60,16 +63,15 @@ sealed unsafe class InstanceBatch : IDisposable
         {
             if (vbo == 0 || bytes > gpuCapacity)
             {
-                if (vbo != 0) Rlgl.UnloadVertexBuffer(vbo);
+                Release();
                 gpuCapacity = data.Length * sizeof(float);
                 vbo = Rlgl.LoadVertexBuffer(p, gpuCapacity, true);
-                boundVao = 0;
             }
             else Rlgl.UpdateVertexBuffer(vbo, p, bytes, 0);
         }
         Rlgl.EnableVertexBuffer(vbo);
-        if (boundVao == vao) return;
-        // The attribute layout is stored in the mesh's vertex array, so it is set once per buffer.
+        if (bufferOfArray.TryGetValue(vao, out uint current) && current == vbo) return;
+        // The attribute layout is stored in the mesh's vertex array, so it is set only when the array reads another buffer.
         for (uint column = 0; column < 4; column++)
         {
             uint location = TransformLocation + column;
@@ -80,12 +82,21 @@ sealed unsafe class InstanceBatch : IDisposable
         Rlgl.SetVertexAttribute(ColorLocation, 4, GlFloat, false, Stride, 16 * sizeof(float));
         Rlgl.EnableVertexAttribute(ColorLocation);
         Rlgl.SetVertexAttributeDivisor(ColorLocation, 1);
-        boundVao = vao;
+        bufferOfArray[vao] = vbo;
     }
 
     public void Dispose()
     {
-        if (vbo != 0) Rlgl.UnloadVertexBuffer(vbo);
+        Release();
+    }
+
+    /// <summary>Frees the instance buffer; arrays that read it must be pointed again, as its name may come back.</summary>
+    void Release()
+    {
+        if (vbo == 0) return;
+        Rlgl.UnloadVertexBuffer(vbo);
+        foreach (var (vao, buffer) in bufferOfArray)
+            if (buffer == vbo) bufferOfArray.Remove(vao);
         vbo = 0;
     }
 }

@@ -20,14 +20,14 @@ sealed class SceneRenderer : IDisposable
     const float CoarseBelowPixels = 12f;
     /// <summary>The fill opposite the key, blue against its warmth, scaled with the key's strength.</summary>
     static readonly Vector3 CoolFill = new(0.10f, 0.14f, 0.26f);
-    /// <summary>Unmarked objects larger than this (a bounding radius in metres) are scenery and cast no shadow.</summary>
-    const float MaxAutoShadowBound = 1.6f;
 
     readonly PrimitiveMeshes meshes = new();
     readonly Shader litShader;
     readonly Shader shadowShader;
     readonly int litViewProjection, shadowViewProjection, toLightLoc, lightColorLoc, ambientLoc, fillColorLoc;
     readonly InstanceBatch[] shapeBatches = new InstanceBatch[Shapes.Length * PrimitiveMeshes.DetailLevels];
+    /// <summary>The rims of outlined shapes: each shape grown a little and drawn from its inside faces.</summary>
+    readonly InstanceBatch[] outlineBatches = new InstanceBatch[Shapes.Length * PrimitiveMeshes.DetailLevels];
     readonly InstanceBatch shadowBatch = new();
     readonly List<Camera> cameras = new();
     Camera? collectedFor;
@@ -52,6 +52,7 @@ sealed class SceneRenderer : IDisposable
         ambientLoc = Raylib.GetShaderLocation(litShader, "ambient");
         fillColorLoc = Raylib.GetShaderLocation(litShader, "fillColor");
         for (int i = 0; i < shapeBatches.Length; i++) shapeBatches[i] = new InstanceBatch();
+        for (int i = 0; i < outlineBatches.Length; i++) outlineBatches[i] = new InstanceBatch();
     }
 
     public void Draw(Runtime runtime)
@@ -115,6 +116,7 @@ sealed class SceneRenderer : IDisposable
     void CollectInstances(Runtime runtime, RenderSettings settings, Camera camera, ViewFrustum frustum)
     {
         foreach (var batch in shapeBatches) batch.Clear();
+        foreach (var batch in outlineBatches) batch.Clear();
         shadowBatch.Clear();
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
@@ -127,16 +129,19 @@ sealed class SceneRenderer : IDisposable
             if (r.Color.A <= 0 || !everything && !camera.Sees(r.GameObject.Layer)) continue;
             var world = r.Transform.LocalToWorld;
             float bound = ViewFrustum.BoundingRadius(r.Shape, world);
-            bool shadow = CastsShadow(r, world, bound, settings);
+            bool shadow = r.CastsBlobShadow;
             if (!frustum.Intersects(world.Translation, bound))
             {
                 // A shadow can be in view when its object is just above the picture's top edge.
-                if (shadow) AddBlobShadow(r, world.Translation, settings, frustum);
+                if (shadow) AddBlobShadow(r, world, settings, frustum);
                 continue;
             }
             int detail = DetailOf(r, world, camera, eye, forward, pixelsPerUnit);
-            shapeBatches[(int)r.Shape * PrimitiveMeshes.DetailLevels + detail].Add(meshes.Offset(r.Shape) * world, ToVector(r.Color));
-            if (shadow) AddBlobShadow(r, world.Translation, settings, frustum);
+            int slot = (int)r.Shape * PrimitiveMeshes.DetailLevels + detail;
+            var model = meshes.Offset(r.Shape) * world;
+            shapeBatches[slot].Add(model, ToVector(r.Color));
+            if (r.Outline.A > 0) outlineBatches[slot].Add(Outline.Grow(r.Shape, r.Transform.LossyScale) * model, ToVector(r.Outline));
+            if (shadow) AddBlobShadow(r, world, settings, frustum);
         }
         CollectParticles(runtime, camera);
     }
@@ -173,30 +178,12 @@ sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Marked renderers always cast a shadow; so does any other solid, compact object standing on or
-    /// floating a little above the ground, while floors, walls and other large slabs do not.</summary>
-    static bool CastsShadow(MeshRenderer r, in Matrix4x4 world, float bound, RenderSettings settings)
+    /// <summary>The soft shadow under a marked renderer, if it lies in view.</summary>
+    void AddBlobShadow(MeshRenderer r, in Matrix4x4 world, RenderSettings settings, ViewFrustum frustum)
     {
-        if (r.CastsBlobShadow) return true;
-        if (r.Shape == PrimitiveShape.Plane || r.Color.A < 0.99f || bound > MaxAutoShadowBound) return false;
-        float bottom = world.Translation.Y - bound;
-        return bottom < settings.GroundHeight + 1.2f && world.Translation.Y > settings.GroundHeight + 0.05f;
-    }
-
-    /// <summary>A soft disc on the ground under the renderer, wider for wider objects and fainter the
-    /// higher the object floats.</summary>
-    void AddBlobShadow(MeshRenderer r, Vector3 position, RenderSettings settings, ViewFrustum frustum)
-    {
-        var scale = r.Transform.LossyScale;
-        float halfHeight = r.Shape switch { PrimitiveShape.Cylinder or PrimitiveShape.Capsule => scale.Y, PrimitiveShape.Plane => 0f, _ => scale.Y * 0.5f };
-        float height = position.Y - halfHeight - settings.GroundHeight;
-        if (height < -0.05f) return;
-        float footprint = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)) * (r.Shape == PrimitiveShape.Plane ? 10f : 1f);
-        float fade = Math.Clamp(1f - height / 4f, 0.25f, 1f);
-        float size = footprint * 1.4f * (0.7f + 0.3f * fade);
-        if (!frustum.Intersects(new Vector3(position.X, settings.GroundHeight, position.Z), size * 0.71f)) return;
+        if (BlobShadow.Model(r.Shape, world, r.Transform.LossyScale, r.ShadowFootprint, settings.GroundHeight) is not var (model, fade, reach)) return;
+        if (!frustum.Intersects(new Vector3(world.Translation.X, settings.GroundHeight, world.Translation.Z), reach)) return;
         var colour = settings.BlobShadowColor;
-        var model = Matrix4x4.CreateScale(size, 1, size) * Matrix4x4.CreateTranslation(position.X, settings.GroundHeight + 0.01f, position.Z);
         shadowBatch.Add(model, ToVector(colour.WithAlpha(colour.A * fade)));
     }
 
@@ -205,6 +192,12 @@ sealed class SceneRenderer : IDisposable
         foreach (var shape in Shapes)
             for (int detail = 0; detail < PrimitiveMeshes.DetailLevels; detail++)
                 shapeBatches[(int)shape * PrimitiveMeshes.DetailLevels + detail].Draw(meshes.Get(shape, detail), litShader, litViewProjection, viewProjection);
+        // Rims show only their inside faces, so the grown shape is seen only round the edge of the shape itself.
+        GlConvention.CullOutside();
+        foreach (var shape in Shapes)
+            for (int detail = 0; detail < PrimitiveMeshes.DetailLevels; detail++)
+                outlineBatches[(int)shape * PrimitiveMeshes.DetailLevels + detail].Draw(meshes.Get(shape, detail), litShader, litViewProjection, viewProjection);
+        GlConvention.CullInside();
     }
 
     void DrawBlobShadows(Matrix4x4 viewProjection)
@@ -240,6 +233,7 @@ sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         foreach (var batch in shapeBatches) batch.Dispose();
+        foreach (var batch in outlineBatches) batch.Dispose();
         shadowBatch.Dispose();
         meshes.Dispose();
         Raylib.UnloadShader(litShader);

@@ -128,10 +128,7 @@ public sealed class UiRenderer
     {
         var tex = textures.Get(sprite);
         var b = sprite.Border;
-        float left = b.X * scale, bottom = b.Y * scale, right = b.Z * scale, top = b.W * scale;
-        float fx = left + right > rect.Width && left + right > 0 ? rect.Width / (left + right) : 1;
-        float fy = bottom + top > rect.Height && bottom + top > 0 ? rect.Height / (bottom + top) : 1;
-        left *= fx; right *= fx; bottom *= fy; top *= fy;
+        var (left, bottom, right, top) = SliceEdges(b, scale, rect.Width, rect.Height);
         // Source columns and rows in sprite pixels (rows from the top), destination in engine screen space (y up).
         Span<float> sx = [0, b.X, sprite.Width - b.Z, sprite.Width];
         Span<float> sy = [0, b.W, sprite.Height - b.Y, sprite.Height];
@@ -147,6 +144,17 @@ public sealed class UiRenderer
                 var dst = Flip(new Rect(dx[col], dy[row + 1], w, h));
                 Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0, tint);
             }
+    }
+
+    /// <summary>The drawn widths of the border (left, bottom, right, top): the sprite's border at the draw scale, shrunk
+    /// by one factor in both directions when the rectangle is smaller, so that round corners stay round on a thin bar.</summary>
+    internal static (float left, float bottom, float right, float top) SliceEdges(Vector4 border, float scale, float width, float height)
+    {
+        float left = border.X * scale, bottom = border.Y * scale, right = border.Z * scale, top = border.W * scale;
+        float fx = left + right > width && left + right > 0 ? width / (left + right) : 1;
+        float fy = bottom + top > height && bottom + top > 0 ? height / (bottom + top) : 1;
+        float f = MathF.Min(fx, fy);
+        return (left * f, bottom * f, right * f, top * f);
     }
 
     void DrawFilled(Image image, Rect rect, Color color)

@@ -65,10 +65,10 @@ public static class FloorPattern
     static LevelPart Plate(float x, float z, float width, float depth, float top, Color color) =>
         new(PrimitiveShape.Box, new Vector3(x, top - Thickness / 2, z), new Vector3(width, Thickness, depth), color);
 
-    /// <summary>The colour of the ground beyond the level: outdoors the grass goes on, indoors the floor in shade.</summary>
+    /// <summary>The colour of the ground beyond the level: outdoors the grass goes on, indoors the floor a little in shade.</summary>
     public static Color Surroundings(string design, Color floor) => design switch
     {
-        "garden" or "park" => LevelLooks.Shade(floor, 0.82f),
-        _ => LevelLooks.Shade(floor, 0.62f),
+        "garden" or "park" => LevelLooks.Shade(floor, 0.88f),
+        _ => LevelLooks.Shade(floor, 0.8f),
     };
 }

@@ -117,7 +117,7 @@ public static class LevelBuilder
         {
             var go = Child(runtime, "Body", owner, body.Center, body.Yaw);
             go.AddComponent(new BoxCollider { Size = body.Size });
-            AddParts(runtime, go, LevelLooks.Station(s.Kind, body.Size));
+            Shadow(AddParts(runtime, go, LevelLooks.Station(s.Kind, body.Size)), new Vector2(body.Size.X, body.Size.Z));
         }
         foreach (var (name, point) in s.Points) Child(runtime, name, owner, point, s.Yaw);
 
@@ -127,7 +127,7 @@ public static class LevelBuilder
             Child(runtime, "Path", owner, cart.Path[0], 0).AddComponent<PathCreator>().Path = path;
             var ride = Child(runtime, "Cart", owner, path.GetPointAtDistance(0, EndOfPathInstruction.Stop), 0);
             ride.Transform.Rotation = path.GetRotationAtDistance(0, EndOfPathInstruction.Stop);
-            AddParts(runtime, ride, CartLook());
+            Shadow(AddParts(runtime, ride, CartLook()), new Vector2(1.2f, 1.6f));
         }
     }
 
@@ -167,34 +167,54 @@ public static class LevelBuilder
         AddParts(runtime, Child(runtime, "Pattern", parent, box.Center, box.Yaw), FloorPattern.Plates(design, box.Size, color));
     }
 
-    /// <summary>A wide plate just under the floor's top, reaching far past the level, with no collider.</summary>
+    /// <summary>A wide plate just under the floor's top, reaching far past the level, and the neighbouring rooms on
+    /// it with their floor pattern, walls and furniture; none of it has a collider.</summary>
     static void Surroundings(Runtime runtime, LevelData level, Bounds extent, GameObject parent)
     {
         if (level.Ground.Count == 0) return;
         var floor = level.Ground[^1];
         float top = floor.Center.Y + floor.Size.Y / 2 - 0.03f;
+        var color = FloorPattern.Surroundings(level.Design, Color.Hex(floor.Color));
         var go = Child(runtime, "Surroundings", parent, new Vector3(extent.Center.X, top - 0.05f, extent.Center.Z), 0);
         go.Transform.LocalScale = new Vector3(extent.Size.X + 2 * FloorPattern.SurroundMargin, 0.1f, extent.Size.Z + 2 * FloorPattern.SurroundMargin);
-        Paint(go, PrimitiveShape.Box, FloorPattern.Surroundings(level.Design, Color.Hex(floor.Color)));
+        Paint(go, PrimitiveShape.Box, color);
+        var layout = LevelSurroundings.Of(level);
+        var rooms = Group(runtime, "Neighbours", parent);
+        foreach (var (center, size) in layout.Rooms)
+            AddParts(runtime, Child(runtime, "Pattern", rooms, new Vector3(center.X, top - 0.05f, center.Y), 0),
+                FloorPattern.Plates(level.Design, new Vector3(size.X, 0.1f, size.Y), color));
+        foreach (var prop in layout.Props) Prop(runtime, prop, rooms, collider: false);
     }
 
     static void Prop(Runtime runtime, LevelBox box, GameObject parent, bool collider)
     {
         var go = Child(runtime, box.Name.Length > 0 ? box.Name : box.Kind, parent, box.Center, box.Yaw);
         if (collider) go.AddComponent(new BoxCollider { Size = box.Size });
-        AddParts(runtime, go, LevelLooks.Prop(box.Kind, box.Size, Color.Hex(box.Color)));
+        var renderers = AddParts(runtime, go, LevelLooks.Prop(box.Kind, box.Size, Color.Hex(box.Color)));
+        if (LevelLooks.Footprint(box.Kind, box.Size) is Vector2 footprint) Shadow(renderers, footprint);
     }
 
-    static void AddParts(Runtime runtime, GameObject owner, List<LevelPart> parts)
+    static List<MeshRenderer> AddParts(Runtime runtime, GameObject owner, List<LevelPart> parts)
     {
+        var renderers = new List<MeshRenderer>(parts.Count);
         foreach (var p in parts)
         {
             var go = new GameObject(runtime, "Part");
             go.Transform.SetParent(owner.Transform, worldPositionStays: false);
             go.Transform.LocalPosition = p.Center;
             go.Transform.LocalScale = p.Scale;
-            Paint(go, p.Shape, p.Color);
+            renderers.Add(Paint(go, p.Shape, p.Color));
         }
+        return renderers;
+    }
+
+    /// <summary>The object's first part casts the one shadow of the whole object, as wide and deep as
+    /// <paramref name="footprint"/> along the object's own x and z.</summary>
+    static void Shadow(List<MeshRenderer> parts, Vector2 footprint)
+    {
+        if (parts.Count == 0) return;
+        parts[0].CastsBlobShadow = true;
+        parts[0].ShadowFootprint = footprint;
     }
 
     static void Markers(Runtime runtime, string name, List<Vector3> points, Color color, float size)

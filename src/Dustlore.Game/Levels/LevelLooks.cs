@@ -165,6 +165,15 @@ public static class LevelLooks
         return parts;
     }
 
+    /// <summary>The ground a prop's shadow covers, along its own x and z: a tree's crown, or the prop's box; none for
+    /// what lies flat on the floor, windows and the walls and hedges that close the room.</summary>
+    public static Vector2? Footprint(string kind, Vector3 size) => kind switch
+    {
+        "rug" or "patch" or "tile" or "stripe" or "track" or "skirt" or "window" or "pond" or "wall" or "hedge" or "fence" => null,
+        "tree" => new Vector2(MathF.Max(size.X, size.Z) * 3.2f),
+        _ => new Vector2(size.X, size.Z),
+    };
+
     /// <summary>A placeholder look of a station's body, standing in its body box until the station's own model comes.</summary>
     public static List<LevelPart> Station(LevelSpotKind kind, Vector3 size)
     {

@@ -95,7 +95,7 @@ public static class ClientWindow
         InkText(gauge, NUM, "0/12", new Vector2(-60, -17), new Vector2(200, 26), SmallType);
         var mat = UiFactory.Rect(gauge, "mat", new Vector2(170, 0), new Vector2(120, 60)).Transform;
         var btn = UiFactory.Image(mat, BTN, Vector2.Zero, new Vector2(120, 56), UiSprites.ButtonFace, GameUiStyle.Ticket).Transform;
-        UiFactory.Image(btn, PRESSED, new Vector2(0, -6), new Vector2(120, 14), UiSprites.ButtonFace, TicketPressed).RaycastTarget = false;
+        Lip(btn, new Vector2(120, 56), TicketPressed);
         Label(btn, "text", "GET", new Vector2(0, 2), new Vector2(110, 40), BodyType);
         btn.GameObject.AddComponent(new Button()).OnClick.AddListener(game.pushedButtonTicketGauge);
         var finger = Label(gauge, "Yubi", "↓", new Vector2(170, 50), new Vector2(60, 44), 40);
@@ -125,7 +125,7 @@ public static class ClientWindow
         InkText(item, PROGRESS, "", new Vector2(15, -13), new Vector2(90, 26), SmallType, TextAnchor.MiddleRight);
 
         var btn = UiFactory.Image(item, BTN, new Vector2(172, 0), new Vector2(132, RowHeight - 4), UiSprites.ButtonFace, optional ? Orange : MissionGreen).Transform;
-        UiFactory.Image(btn, PRESSED, new Vector2(0, -6), new Vector2(132, 12), UiSprites.ButtonFace, optional ? OrangePressed : MissionGreenPressed).RaycastTarget = false;
+        Lip(btn, new Vector2(132, RowHeight - 4), optional ? OrangePressed : MissionGreenPressed);
         UiFactory.Image(btn, ICON, new Vector2(-44, 0), new Vector2(36, 36), UiSprites.Money).RaycastTarget = false;
         var play = UiFactory.Image(btn, PLAY, new Vector2(-44, 0), new Vector2(36, 36), UiSprites.Video);
         play.RaycastTarget = false;

@@ -63,7 +63,7 @@ public static class GameHud
 
         var day = AnchoredPanel(root, "objectUIDayBase", Top, new Vector2(0, -12), new Vector2(150, 60), PanelWhite).GameObject;
         InkText(day.Transform, GameCode.COUNTER_TEXT, "DAY 1", new Vector2(0, 2), new Vector2(146, 50), CounterType);
-        var lap = AnchoredPanel(day.Transform, "Lap", Bottom, new Vector2(0, -22), new Vector2(104, 32), Pink);
+        var lap = AnchoredPanel(day.Transform, "Lap", Bottom, new Vector2(0, -16), new Vector2(104, 32), Pink);
         Label(lap.Transform, "Text", "LAP 1", Vector2.Zero, new Vector2(104, 32), SmallType);
         day.AddComponent<UiMotion>();
         var dayAnimator = day.AddComponent(new Animator());
@@ -71,7 +71,8 @@ public static class GameHud
         dayAnimator.AddState(GameCode.DAY_HUD_MOVED_STATE, new AnimationClip(GameCode.DAY_HUD_MOVED_STATE).Float("", UiMotion.ALPHA, (0f, 1f), (0.3f, 0.75f)));
         game.objectUIDayBase = day;
 
-        var gauge = AnchoredPanel(root, "objectUICompleteGauge", Top, new Vector2(0, -92), new Vector2(250, 56), PanelWhite).GameObject;
+        // Low enough that the LAP pill under the day and its shadow stay clear of the gauge.
+        var gauge = AnchoredPanel(root, "objectUICompleteGauge", Top, new Vector2(0, -98), new Vector2(250, 56), PanelWhite).GameObject;
         var bar = UiFactory.Slider(gauge.Transform, "Slider", new Vector2(0, 9), new Vector2(250, 36), 0, 100, 0, Green);
         bar.Interactable = false;
         bar.HandleRect!.GameObject.SetActive(false);
@@ -124,7 +125,8 @@ public static class GameHud
         game.objectUIButtonCostUpInImageBack = back.GameObject;
         game.objectUIButtonCostUpInImage = fill;
 
-        var respawn = IconButton(root, "objectUIButtonRespawn", Left, new Vector2(12, -50), 80, Green, UiSprites.Star, "RESPAWN");
+        // A little larger than its neighbours, so that its long caption fits.
+        var respawn = IconButton(root, "objectUIButtonRespawn", Left, new Vector2(12, -50), 92, Green, UiSprites.Star, "RESPAWN", 18);
         respawn.OnClick.AddListener(game.PushedButtonRespawn);
         game.objectUIButtonRespawn = respawn.GameObject;
         OfferHudButtons.Complete(root, game, respawn.GameObject, costUp.GameObject);

@@ -43,6 +43,14 @@ public static class GameUiStyle
         return text;
     }
 
+    /// <summary>Bold ink text that wraps within its box, for the descriptions in windows.</summary>
+    public static Text InkParagraph(Transform parent, string name, string value, Vector2 position, Vector2 size, float fontSize)
+    {
+        var text = InkText(parent, name, value, position, size, fontSize);
+        text.Wrap = true;
+        return text;
+    }
+
     /// <summary>A rectangle anchored at one point of its parent (0..1 each way) with its pivot there too.</summary>
     public static RectTransform Anchored(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
         UiFactory.Rect(parent, name, anchor, anchor, position, size, anchor);
@@ -54,8 +62,8 @@ public static class GameUiStyle
         return image;
     }
 
-    /// <summary>A round button with an icon and a short caption under it.</summary>
-    public static Button IconButton(Transform parent, string name, Vector2 anchor, Vector2 position, float size, Color color, Sprite? icon, string caption)
+    /// <summary>A round button with an icon and a short caption under it, no wider than the button.</summary>
+    public static Button IconButton(Transform parent, string name, Vector2 anchor, Vector2 position, float size, Color color, Sprite? icon, string caption, float captionSize = SmallType)
     {
         var face = UiFactory.AddImage(Anchored(parent, name, anchor, position, new Vector2(size, size)), UiSprites.RoundButton, color);
         var button = face.GameObject.AddComponent(new Button());
@@ -64,7 +72,7 @@ public static class GameUiStyle
             var image = UiFactory.Image(face.Transform, "icon", new Vector2(0, 6), new Vector2(size * 0.55f, size * 0.55f), icon);
             image.RaycastTarget = false;
         }
-        Label(face.Transform, "text", caption, new Vector2(0, -size * 0.32f), new Vector2(size + 20, 26), SmallType);
+        Label(face.Transform, "text", caption, new Vector2(0, -size * 0.32f), new Vector2(size, 26), captionSize);
         return button;
     }
 

@@ -23,8 +23,7 @@ public static class OfferFaces
     public static Transform Build(Transform parent, string name, Vector2 position, Action pushed, float width = 280, string num = "GET")
     {
         var btn = UiFactory.Image(parent, name, position, new Vector2(width, 88), UiSprites.ButtonFace, Blue);
-        var lip = UiFactory.Image(btn.Transform, PRESSED, new Vector2(0, -6), new Vector2(width, 16), UiSprites.ButtonFace, BluePressed);
-        lip.RaycastTarget = false;
+        Lip(btn.Transform, new Vector2(width, 88), BluePressed);
         // The icon on the left, the price filling the rest.
         float side = width >= 200 ? 52 : 44;
         float iconX = -width / 2 + 14 + side / 2, numLeft = iconX + side / 2, numRight = width / 2 - 10;
@@ -34,6 +33,21 @@ public static class OfferFaces
         Label(btn.Transform, TEXT_FREE, "Free", Vector2.Zero, new Vector2(width - 20, 70), 34).GameObject.SetActive(false);
         btn.GameObject.AddComponent(new Button()).OnClick.AddListener(pushed);
         return btn.Transform;
+    }
+
+    /// <summary>Adds the lip "Pressed" to a button face of <paramref name="size"/>: the darker band along its rounded
+    /// bottom edge that gives the face its depth, below the label so that it never crosses the text.</summary>
+    public static Image Lip(Transform btn, Vector2 size, Color color)
+    {
+        var lip = UiFactory.Image(btn, PRESSED, Vector2.Zero, size, UiSprites.ButtonLip, color);
+        lip.RaycastTarget = false;
+        return lip;
+    }
+
+    /// <summary>Fits the lip of a button to the button's new <paramref name="size"/>.</summary>
+    public static void PlaceLip(Transform btn, Vector2 size)
+    {
+        if (btn.Find(PRESSED)?.GameObject.GetComponent<RectTransform>() is RectTransform lip) lip.SizeDelta = size;
     }
 
     /// <summary>The whole face that <see cref="GameCode.OfferFaceFor(int)"/> chose: a free offer keeps the video

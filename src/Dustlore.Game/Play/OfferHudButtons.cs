@@ -29,7 +29,7 @@ public static class OfferHudButtons
         slide.AddClip(new AnimationClip(GameCode.RESPAWN_BUTTON_OUT).Float("", UiMotion.X, (0f, ShownX), (SlideSeconds, HiddenX)));
 
         // The message's root stays active for its clips; its body is what shows.
-        var message = Anchored(root, "objectUIRespawnMessage", new Vector2(0, 0.5f), new Vector2(100, -50), new Vector2(250, 64)).GameObject;
+        var message = Anchored(root, "objectUIRespawnMessage", new Vector2(0, 0.5f), new Vector2(112, -50), new Vector2(250, 64)).GameObject;
         var body = UiFactory.Panel(message.Transform, "Body", Vector2.Zero, new Vector2(250, 64), PanelWhite);
         body.RaycastTarget = false;
         InkText(body.Transform, "text", "Lost? Tap to go\nback to the start!", Vector2.Zero, new Vector2(240, 60), SmallType);

@@ -106,7 +106,7 @@ public static class OfferWindowContents
     }
 
     static void Info(Transform parent, string text, Vector2 position, float width) =>
-        InkText(parent, "info", text, position, new Vector2(width, 90), BodyType);
+        InkParagraph(parent, "info", text, position, new Vector2(width, 90), BodyType);
 
     static void SetFreeTexts(Transform t)
     {

@@ -127,7 +127,7 @@ public static class SkinWindowContent
             num.RectTransform.SizeDelta = new Vector2(PanelSize.X - 50, 50);
             num.RectTransform.AnchoredPosition = new Vector2(16, 2);
         }
-        if (button.Find(OfferFaces.PRESSED)?.GameObject.GetComponent<RectTransform>() is RectTransform lip) lip.SizeDelta = new Vector2(PanelSize.X - 10, 12);
+        OfferFaces.PlaceLip(button, new Vector2(PanelSize.X - 10, 56));
     }
 
     static GameObject Badge(Transform panel, string name, string caption, Color color)

@@ -70,7 +70,7 @@ public static class UpgradeWindow
         }
 
         var btn = UiFactory.Image(item, BTN, new Vector2(0, -80), new Vector2(ItemWidth - 10, 84), UiSprites.ButtonFace, Blue).Transform;
-        UiFactory.Image(btn, PRESSED, new Vector2(0, -6), new Vector2(ItemWidth - 10, 16), UiSprites.ButtonFace, BluePressed).RaycastTarget = false;
+        Lip(btn, new Vector2(ItemWidth - 10, 84), BluePressed);
         var play = UiFactory.Image(btn, PLAY, new Vector2(-40, 0), new Vector2(44, 44), UiSprites.Video);
         play.RaycastTarget = false;
         Label(play.Transform, TEXT, "FREE", new Vector2(62, 0), new Vector2(80, 40), BodyType);

@@ -20,7 +20,7 @@ public static class PlayerCarried
     public static (GameObject roomba, GameObject gauge, GameObject charging) Roomba(Transform parent)
     {
         var root = Node(parent, "Roomba", Vector3.Zero);
-        Drum(root, "Shell", new Vector3(0, 0.16f, 0), 1.5f, 0.24f, Color.Hex("#f4f6fb"));
+        Drum(root, "Shell", new Vector3(0, 0.16f, 0), 1.5f, 0.24f, Color.Hex("#f4f6fb")).CastsBlobShadow = true;
         Drum(root, "Bumper", new Vector3(0, 0.1f, 0), 1.56f, 0.1f, Color.Hex("#3d8bff"));
         Drum(root, "Top", new Vector3(0, 0.29f, 0.05f), 1.0f, 0.03f, Color.Hex("#2e3148"));
         Ball(root, "Eye", new Vector3(0, 0.22f, -0.74f), new Vector3(0.3f, 0.1f, 0.06f), Color.Hex("#5ae8ff"));

@@ -64,7 +64,10 @@ public static class PlayerCostumes
         var root = Node(parent, SkinNames[skin], Vector3.Zero);
         var body = Node(root, "Body", new Vector3(0, seated ? SeatedHipHeight : HipHeight, 0));
         Pill(body, "Torso", new Vector3(0, 0.3f, 0), new Vector3(0.6f, 0.62f, 0.46f), look.Top);
-        Part(body, "Hips", PrimitiveShape.Cylinder, new Vector3(0, 0.05f, 0), new Vector3(0.56f, 0.09f, 0.44f), look.Bottom);
+        var hips = Part(body, "Hips", PrimitiveShape.Cylinder, new Vector3(0, 0.05f, 0), new Vector3(0.56f, 0.09f, 0.44f), look.Bottom);
+        // The one shadow of the character; seated, the roomba under it casts it.
+        hips.CastsBlobShadow = !seated;
+        hips.ShadowFootprint = new Vector2(0.8f, 0.7f);
         Ball(body, "Head", new Vector3(0, 0.92f, 0), 0.58f, look.Face);
         if (look.Face == Skin)
         {

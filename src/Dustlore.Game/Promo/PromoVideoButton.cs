@@ -7,7 +7,7 @@ namespace Dustlore.Game;
 
 /// <summary>Dresses the HUD's cross-promotion button: the clip's picture over its face ("Video", with the player and
 /// <see cref="VideoCodeForUI"/>), the title beside it ("TMP_TITLE"), a small stop control at its corner ("Stop"), and
-/// the three promotions, each a short looping clip of colour bands with its title and page.</summary>
+/// the three promotions, each a short looping clip of the video icon in the promotion's colours with its title and page.</summary>
 public static class PromoVideoButton
 {
     public const string VIDEO = "Video";
@@ -34,7 +34,7 @@ public static class PromoVideoButton
         for (int i = 0; i < VideoCodeForUI.COUNT; i++)
         {
             var (name, url, colours) = Promotions[i];
-            code.clips[i] = VideoClip.Bands(name, 3f, colours);
+            code.clips[i] = PromoClip.Of(name, colours[0], colours[1]);
             code.titles[i] = name;
             code.urls[i] = url;
         }

@@ -18,30 +18,56 @@ public static class BushTemplates
     /// <summary>What the current suction power cannot lift.</summary>
     public static readonly Color Grey = Color.Hex("#9a9a9a");
 
-    static readonly Color[] Strong =
-    [
-        Color.Hex("#ef476f"), Color.Hex("#118ab2"), Color.Hex("#06d6a0"), Color.Hex("#ff9f1c"), Color.Hex("#8338ec"),
-        Color.Hex("#ff006e"), Color.Hex("#3a86ff"), Color.Hex("#fb5607"), Color.Hex("#2ec4b6"), Color.Hex("#e63946"),
-        Color.Hex("#7209b7"), Color.Hex("#f15bb5"), Color.Hex("#00bbf9"), Color.Hex("#00f5d4"), Color.Hex("#f77f00"), Color.Hex("#9b5de5"),
-    ];
+    /// <summary>The dark rim round every part of a bush, so it reads at phone size on any floor.</summary>
+    public static readonly Color Outline = Color.Hex("#2b2340");
 
-    /// <summary>The templates of every type, in type order.</summary>
-    public static IReadOnlyList<Template> All { get; } = Enumerable.Range(0, KIND_MAX).Select(Create).ToArray();
+    /// <summary>The templates of every type, in type order, in the strong colours of no particular room.</summary>
+    public static IReadOnlyList<Template> All { get; } = Create(RubbishPalette.Any);
 
     /// <summary>The body colour of each type: the bush materials, same index as the templates.</summary>
-    public static IReadOnlyList<Color> Materials { get; } = Enumerable.Range(0, KIND_MAX).Select(Material).ToArray();
+    public static IReadOnlyList<Color> Materials { get; } = MaterialsOf(RubbishPalette.Any);
+
+    static readonly Dictionary<string, (Template[] Templates, Color[] Materials)> themed = new();
+
+    /// <summary>The templates and materials of every type in the colours of a room design's theme, made once per design.</summary>
+    public static (Template[] Templates, Color[] Materials) Themed(string design)
+    {
+        lock (themed)
+        {
+            if (!themed.TryGetValue(design, out var set))
+            {
+                var palette = RubbishPalette.Of(design);
+                themed[design] = set = (Create(palette), MaterialsOf(palette));
+            }
+            return set;
+        }
+    }
+
+    /// <summary>Whether <paramref name="templates"/> are the stock set or one of the themed sets.</summary>
+    public static bool AreOwn(IReadOnlyList<Template?> templates)
+    {
+        if (templates.Count != KIND_MAX || templates[0] is not Template first) return false;
+        if (ReferenceEquals(first, All[0])) return true;
+        lock (themed) return themed.Values.Any(set => ReferenceEquals(set.Templates[0], first));
+    }
 
     public static int LookOf(int type) => (type % BushLooks.SIZES) * BushLooks.VARIANTS + (type / BushLooks.SIZES) % BushLooks.VARIANTS;
 
     /// <summary>The colour of the body of a type's look (some looks keep their own body colour, paper or card).</summary>
-    public static Color Material(int type) => BushLooks.Parts(LookOf(type), Tint(type))[0].Color;
+    public static Color Material(int type) => Material(type, RubbishPalette.Any);
+
+    static Color Material(int type, Color[] palette) => BushLooks.Parts(LookOf(type), Tint(type, palette))[0].Color;
+
+    static Color[] MaterialsOf(Color[] palette) => Enumerable.Range(0, KIND_MAX).Select(t => Material(t, palette)).ToArray();
+
+    static Template[] Create(Color[] palette) => Enumerable.Range(0, KIND_MAX).Select(t => Create(t, palette)).ToArray();
 
     /// <summary>The strong colour a tier gives the coloured parts of its looks.</summary>
-    static Color Tint(int type)
+    static Color Tint(int type, Color[] palette)
     {
         Check(type);
         int tier = type / BushLooks.SIZES, size = type % BushLooks.SIZES;
-        return Strong[(tier * 5 + size * 3) % Strong.Length];
+        return palette[(tier * 5 + size * 3) % palette.Length];
     }
 
     static void Check(int type)
@@ -49,11 +75,11 @@ public static class BushTemplates
         if ((uint)type >= KIND_MAX) throw new ArgumentOutOfRangeException(nameof(type), type, $"Bush types are 0 to {KIND_MAX - 1}.");
     }
 
-    static Template Create(int type)
+    static Template Create(int type, Color[] palette)
     {
         string name = "Bush" + type.ToString(CultureInfo.InvariantCulture);
-        int look = LookOf(type);
-        return new Template(name, runtime => Build(runtime, name, BushLooks.Parts(look, Tint(type))));
+        var parts = BushLooks.Parts(LookOf(type), Tint(type, palette));
+        return new Template(name, runtime => Build(runtime, name, parts));
     }
 
     static GameObject Build(Runtime runtime, string name, List<LevelPart> parts)
@@ -69,7 +95,7 @@ public static class BushTemplates
         var mesh = new GameObject(runtime, MESH) { Layer = LAYER };
         mesh.Transform.SetParent(root.Transform, false);
         mesh.Transform.LocalScale = body.Scale;
-        mesh.AddComponent(new MeshRenderer { Shape = body.Shape, Color = body.Color, CastsBlobShadow = true });
+        mesh.AddComponent(new MeshRenderer { Shape = body.Shape, Color = body.Color, CastsBlobShadow = true, Outline = Outline });
         // Details hang under the body, so their frame is divided by the body's (unturned, so this stays exact).
         for (int i = 1; i < parts.Count; i++)
         {
@@ -78,7 +104,7 @@ public static class BushTemplates
             go.Transform.SetParent(mesh.Transform, false);
             go.Transform.LocalPosition = p.Center / body.Scale;
             go.Transform.LocalScale = p.Scale / body.Scale;
-            go.AddComponent(new MeshRenderer { Shape = p.Shape, Color = p.Color });
+            go.AddComponent(new MeshRenderer { Shape = p.Shape, Color = p.Color, Outline = Outline });
         }
         mesh.AddComponent<BushPaint>().Capture();
         return root;

@@ -35,23 +35,25 @@ public static class StationWindows
         var mat = UiFactory.Rect(content, "mat", new Vector2(0, 90), new Vector2(200, 120));
         Picture(mat, "image0", UiSprites.Lock, Color.Hex("#8d99ae"));
         Picture(mat, "image1", UiSprites.Star, Money);
-        InkText(content, "info_open", "Open the booth: customers buy your dust as goods!", new Vector2(0, 0), new Vector2(460, 60), 22).GameObject.SetActive(false);
-        InkText(content, "info_levelup", "Level up the booth: every sale pays more!", new Vector2(0, 0), new Vector2(460, 60), 22).GameObject.SetActive(false);
+        InkParagraph(content, "info_open", "Open the booth: customers buy your dust as goods!", new Vector2(0, 0), new Vector2(460, 60), 22).GameObject.SetActive(false);
+        InkParagraph(content, "info_levelup", "Level up the booth: every sale pays more!", new Vector2(0, 0), new Vector2(460, 60), 22).GameObject.SetActive(false);
         Build(content, BTN, new Vector2(0, -90), game.PushedButtonBooth);
     }
 
     static void BuildCarryToBooth(GameCode game, Transform content)
     {
         var mat = UiFactory.Rect(content, "mat", new Vector2(0, 90), new Vector2(200, 120));
-        Picture(mat, "image0", UiSprites.Money, Money);
-        InkText(content, "info", "Send this cart's loads to the booth today!", new Vector2(0, 0), new Vector2(460, 60), 22);
+        // Its one picture always shows; the booth's two take turns.
+        Picture(mat, "image0", UiSprites.Money, Money).GameObject.SetActive(true);
+        InkParagraph(content, "info", "Send this cart's loads to the booth today!", new Vector2(0, 0), new Vector2(460, 60), 22);
         Build(content, BTN, new Vector2(0, -90), game.PushedButtonCarryToBooth);
     }
 
-    static void Picture(RectTransform parent, string name, Sprite sprite, Color color)
+    static Image Picture(RectTransform parent, string name, Sprite sprite, Color color)
     {
         var image = UiFactory.Image(parent.Transform, name, Vector2.Zero, new Vector2(110, 110), sprite, color);
         image.RaycastTarget = false;
         image.GameObject.SetActive(false);
+        return image;
     }
 }

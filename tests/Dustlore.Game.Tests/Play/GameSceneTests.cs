@@ -25,6 +25,19 @@ public class GameSceneTests
     }
 
     [Fact]
+    public void The_lap_pill_and_its_shadow_sit_clear_of_the_progress_gauge()
+    {
+        using var f = new PlayFixture().Load();
+        f.Runtime.Screen.Width = 540;
+        f.Runtime.Screen.Height = 960;
+        f.Runtime.Ui.Layout();
+        var lap = f.Game.objectUIDayBase!.Transform.Find("Lap")!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        var gauge = f.Game.objectUICompleteGauge!.GetComponent<RectTransform>()!.ScreenRect;
+        float shadow = 8 * f.Game.objectUICompleteGauge.GetComponent<RectTransform>()!.Canvas!.ScaleFactor;
+        Assert.True(lap.Y - shadow > gauge.YMax, $"the pill reaches down to {lap.Y - shadow}, the gauge up to {gauge.YMax}");
+    }
+
+    [Fact]
     public void The_controller_gets_every_hud_object_it_drives()
     {
         using var f = new PlayFixture().Load();

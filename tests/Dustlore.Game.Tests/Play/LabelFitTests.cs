@@ -1,0 +1,86 @@
+using System.Numerics;
+using Dustlore.Engine;
+using Dustlore.Engine.UI;
+using Dustlore.Game;
+using Dustlore.Desktop.Rendering;
+
+namespace Dustlore.Game.Tests.Play;
+
+/// <summary>At 540 x 960, with the widths of the fonts the game draws with, every label of the HUD and of each window
+/// (opened the way play opens it) fits its box: a single line within its width, a wrapped text within its height, and
+/// a label on a button within the button.</summary>
+public class LabelFitTests
+{
+    static readonly ITextMeasurer Measurer = UiFontMetrics.Load() ?? (ITextMeasurer)DefaultTextMeasurer.Instance;
+
+    public static TheoryData<string> Screens()
+    {
+        var screens = new TheoryData<string> { "HUD" };
+        foreach (var id in Enum.GetValues<GameWindowId>()) screens.Add(id.ToString());
+        return screens;
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_label_fits_its_box(string screen)
+    {
+        using var f = new PlayFixture(record: LateDay).Playing();
+        var g = f.Game;
+        g.InvokeShowButtonCostUp();
+        g.InvokeShowButtonSkin();
+        if (Enum.TryParse<GameWindowId>(screen, out var id))
+        {
+            GameWindowOpener.Open(g, id);
+            Assert.True(g.IsWindowOpen(id), $"{id} did not open");
+        }
+        f.Run(0.5f);
+        f.Runtime.Screen.Width = 540;
+        f.Runtime.Screen.Height = 960;
+        f.Runtime.Ui.TextMeasurer = Measurer;
+        f.Runtime.Ui.Layout();
+
+        var texts = f.Runtime.Scenes.GetSceneByName(GameScene.NAME)!.RootObjects
+            .SelectMany(r => r.GetComponentsInChildren<Text>(includeInactive: true))
+            .Where(t => t.Value.Length > 0);
+        var faults = texts.Select(Overflow).OfType<string>().ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>A late day with the booth open, money, energies and tickets, so that every face has something to show.</summary>
+    static void LateDay(MainCode m)
+    {
+        m.data_day_index = 45;
+        m.data_day_first = 1;
+        m.data_money = 123456;
+        m.data_energy[0] = 4;
+        m.data_ticket = 3;
+        m.data_ticket_cell = 5;
+        m.data_booth = 1;
+        m.data_booth_index = 2;
+        m.data_power_level_index = 3;
+    }
+
+    static string? Overflow(Text text)
+    {
+        var size = text.RectTransform.Size;
+        var laid = text.Layout.PreferredSize;
+        string name = Path(text.GameObject) + $" \"{text.Value}\"";
+        if (laid.X > size.X + 0.5f) return $"{name} is {laid.X:0} wide in a box of {size.X:0}";
+        if (text.Wrap && laid.Y > size.Y + 0.5f) return $"{name} is {laid.Y:0} high in a box of {size.Y:0}";
+        if (OnButton(text) is RectTransform button && size.X > button.Size.X + 0.5f)
+            return $"{name} has a box {size.X:0} wide on a button {button.Size.X:0} wide";
+        return null;
+    }
+
+    /// <summary>The button whose face the label is centred on, if any.</summary>
+    static RectTransform? OnButton(Text text)
+    {
+        if (text.GameObject.Parent is not GameObject parent || parent.GetComponent<Button>() == null) return null;
+        var button = parent.GetComponent<RectTransform>()!;
+        var centre = text.RectTransform.AnchoredPosition;
+        var half = button.Size / 2;
+        return MathF.Abs(centre.X) < half.X && MathF.Abs(centre.Y) < half.Y ? button : null;
+    }
+
+    static string Path(GameObject go) => go.Parent is GameObject p ? Path(p) + "/" + go.Name : go.Name;
+}
