@@ -27,6 +27,8 @@ public sealed partial class SoakRunner(SoakOptions options, TextWriter console)
     double killAt = double.PositiveInfinity;
     bool awaitingResume;
     int resumeDay;
+    /// <summary>Rubbish the bush-status file held as taken at today's kill; -1 when there was none to check.</summary>
+    int takenAtKill = -1;
     Stopwatch quiet = Stopwatch.StartNew();
 
     public IReadOnlyList<SoakDay> Days => days;
@@ -167,6 +169,7 @@ public sealed partial class SoakRunner(SoakOptions options, TextWriter console)
         accumulated = 0;
         dayWall.Restart();
         killAt = random.NextDouble() * KillWindowSeconds;
+        takenAtKill = -1;
         console.WriteLine($"soak: day {day} (lap {lap}, day {dayOfLap})");
     }
 
@@ -174,6 +177,8 @@ public sealed partial class SoakRunner(SoakOptions options, TextWriter console)
     {
         if (today == null) return;
         today.MinutesOfDay = GameSeconds() / 60;
+        if (last != null && last.Int("data_sticked") < takenAtKill)
+            Fault($"day {today.TotalDay}: the bush-status file held {takenAtKill} taken at the kill, but the day ended with a stuck count of {last.Int("data_sticked")}");
         if (last != null && first != null)
         {
             today.RubbishTaken = last.Int("data_sticked");
@@ -243,7 +248,8 @@ public sealed partial class SoakRunner(SoakOptions options, TextWriter console)
         if (last != null && resumeDay == day.TotalDay)
             foreach (var key in Monotone)
                 if (after.Int(key) < last.Int(key)) Fault($"day {day.TotalDay}: {key} fell from {last.Int(key)} to {after.Int(key)} across kill -9");
-        CheckBushFile(after, $"day {day.TotalDay} after kill -9");
+        // The store may lag the file by the frame of the kill; the restarted game takes the file's count.
+        if (resumeDay == day.TotalDay) takenAtKill = BushFileTaken(after);
         console.WriteLine($"soak: day {day.TotalDay}: killed at {dayWall.Elapsed.TotalSeconds:0.00} s of wall time, restarting");
         awaitingResume = true;
         game = Start();
@@ -253,13 +259,18 @@ public sealed partial class SoakRunner(SoakOptions options, TextWriter console)
     static readonly string[] Monotone = ["data_sticked", "data_get_energy[0]", "data_get_energy[1]", "data_get_energy[2]",
         "data_power_level_index", "data_range_level_index", "data_capacity_level_index"];
 
+    /// <summary>After a clean quit in a begun day the bush-status file and the stuck count agree.</summary>
     void CheckBushFile(RecordSnapshot s, string when)
     {
-        int taken = RecordSnapshot.TakenInBushFile(data);
+        int taken = BushFileTaken(s);
         if (taken < 0) return;
         int sticked = s.Int("data_sticked");
-        if (taken != sticked) report.Add($"NOTE {when}: the bush-status file holds {taken} taken, the record's stuck count is {sticked}");
+        if (taken != sticked) Fault($"{when}: the bush-status file holds {taken} taken, the record's stuck count is {sticked}");
     }
+
+    /// <summary>The file's taken count, or -1 when it is not read: missing, or the stored day not begun yet (the
+    /// next start lays all its rubbish again).</summary>
+    int BushFileTaken(RecordSnapshot s) => s.Int("data_day_first") == 1 ? RecordSnapshot.TakenInBushFile(data) : -1;
 
     /// <summary>Ends the game the clean way so that its dump holds the autopilot's view, and reports it.</summary>
     bool Stuck()

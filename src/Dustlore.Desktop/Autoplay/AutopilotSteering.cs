@@ -63,7 +63,8 @@ public sealed class AutopilotSteering
             arrivedAt = -1;
         }
         Target = target;
-        if (distance < best - Progress) { best = distance; bestAt = now; }
+        // While the camera looks elsewhere the character stands still: that is no lack of headway.
+        if (distance < best - Progress || game.myselfCode?.is_focus == true) { best = Math.Min(best, distance); bestAt = now; }
         bool station = k.StartsWith("box:", StringComparison.Ordinal) || k == "upgrade";
         bool spot = k.StartsWith(HumanStem, StringComparison.Ordinal) || k.StartsWith(CrowStem, StringComparison.Ordinal);
         if (station && distance < Arrived || spot && (distance < InSpot || InZone(game, k)))

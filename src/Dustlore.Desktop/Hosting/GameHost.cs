@@ -96,13 +96,16 @@ public static class GameHost
 
     static int RunLogged(CommandLineOptions options, Func<Runtime, string> registerScenes, InputPlayer? script, string dataFolder, LogFile log)
     {
+        // Off the start's critical path: the sprites the play scene paints once per process. A failure shows where
+        // a sprite is first used.
+        _ = Task.Run(PaintedSprites.PaintAll);
         Runtime runtime;
-        // The autopilot's seed also seeds the world's random draws (drops, agents); with the headless lockstep its runs repeat.
+        // A repeatable run (the autopilot's) seeds the world's random draws (drops, agents); with the headless lockstep it repeats.
         var runtimeOptions = new RuntimeOptions
         {
             DataDirectory = dataFolder,
             Errors = ErrorPolicy.LogAndContinue,
-            RandomSeed = script?.Planner is Autopilot ? options.Settings.AutoplaySeed : null,
+            RandomSeed = options.Repeatable ? options.Settings.AutoplaySeed : null,
         };
         try { runtime = new Runtime(runtimeOptions); }
         catch (Exception e) when (e is IOException or InvalidDataException)
@@ -115,6 +118,8 @@ public static class GameHost
             log.Write(LogLevel.Error, $"[Host] cannot start the runtime with the data folder {dataFolder}: {e}");
             return 1;
         }
+        // The fonts rasterise while the servers start and the window opens.
+        var ui = options.Headless ? null : WindowLoop.Prepare();
         runtime.Log.AddSink(log.Write);
         runtime.RegisterService(options.Settings);
         runtime.RegisterService(options.Settings.PartnerPages);
@@ -142,6 +147,7 @@ public static class GameHost
         catch (Exception e) when (e is FormatException or InvalidOperationException or IOException or UnauthorizedAccessException or ArgumentException)
         {
             log.Write(LogLevel.Error, $"dustlore: {e.Message}");
+            ui?.Unload();
             backend?.Dispose();
             tables?.Dispose();
             tracking?.Dispose();
@@ -160,7 +166,7 @@ public static class GameHost
             string first = registerScenes(runtime);
             using (runtime.Enter()) runtime.Scenes.LoadNow(first);
             if (options.Headless) RunHeadless(runtime, platform.Ads, options, script, () => interrupted);
-            else WindowLoop.Run(runtime, platform.Ads, options, script, () => interrupted);
+            else WindowLoop.Run(runtime, platform.Ads, options, script, () => interrupted, ui);
         }
         catch (Exception e)
         {
@@ -254,8 +260,8 @@ public static class GameHost
         if (options.Seconds == null) runtime.Log.Info("[Host] headless without --seconds: running until the game quits (Ctrl+C to stop)");
         // Frames are counted rather than summed seconds compared, so float rounding adds no extra frame.
         long frames = options.Seconds is float seconds ? (long)MathF.Ceiling(seconds / HeadlessStep - 1e-3f) : long.MaxValue;
-        // The autopilot's runs repeat for a seed: answers from the local servers come at fixed frames.
-        HeadlessLoop.Run(runtime, ads, frames, script, stopRequested, lockstep: script?.Planner is Autopilot);
+        // Repeatable runs take the answers of the local servers at fixed frames.
+        HeadlessLoop.Run(runtime, ads, frames, script, stopRequested, lockstep: options.Repeatable);
     }
 
     /// <summary>Quit callbacks, store flush and the dump; false when one of them failed.</summary>

@@ -16,23 +16,34 @@ public static class WindowLoop
     public const int DefaultHeight = 960;
     public const string Title = "Dustlore";
 
-    public static void Run(Runtime runtime, DesktopAdsMediation ads, CommandLineOptions options, InputPlayer? script, Func<bool> stopRequested)
+    /// <summary>Starts what the window needs that needs no window yet (rasterising the fonts) on other threads, so that it
+    /// runs while the program starts; give the result to <see cref="Run"/>.</summary>
+    public static UiRenderer Prepare()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var ui = new UiRenderer();
+        ui.Prepare();
+        return ui;
+    }
+
+    /// <summary>Opens the window and runs <paramref name="runtime"/> in it; <paramref name="prepared"/> is the result of
+    /// <see cref="Prepare"/>, if it was called.</summary>
+    public static void Run(Runtime runtime, DesktopAdsMediation ads, CommandLineOptions options, InputPlayer? script, Func<bool> stopRequested, UiRenderer? prepared = null)
+    {
+        var ui = prepared ?? Prepare();
         // No multisampling: on the software rasteriser of a machine without a GPU it costs a sixth of the frame rate.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         const string NoWindow = "Could not open a window. Is there a display? ./play runs the game under Xvfb when DISPLAY is empty.";
         // Raylib goes on after a failed start of its window system and crashes in its first GL call: check first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new InvalidOperationException(NoWindow);
+            throw NoWindowOpened(ui, NoWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException(NoWindow);
+        if (!Raylib.IsWindowReady()) throw NoWindowOpened(ui, NoWindow);
         try
         {
             Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(runtime.Clock.TargetFrameRate);
-            var ui = new UiRenderer();
             ui.Load();
             using var audio = new RaylibAudioBackend(runtime.Log);
             runtime.Audio.Backend = audio;
@@ -51,6 +62,13 @@ public static class WindowLoop
         finally { Raylib.CloseWindow(); }
     }
 
+    /// <summary>Frees what <see cref="Prepare"/> made for a window that did not open.</summary>
+    static InvalidOperationException NoWindowOpened(UiRenderer ui, string message)
+    {
+        ui.Unload();
+        return new InvalidOperationException(message);
+    }
+
     static void Loop(Runtime runtime, DesktopAdsMediation ads, CommandLineOptions options, InputPlayer? script, Func<bool> stopRequested, SceneRenderer renderer, Screenshotter? screenshots)
     {
         var window = new WindowState { TargetFrameRate = runtime.Clock.TargetFrameRate };
@@ -62,11 +80,12 @@ public static class WindowLoop
         // Host time is the game clock plus the time a rewarded video held it still, so --seconds and
         // screenshots go on while a video shows.
         double hostTime = 0;
+        var finger = RuntimeFinger.Of(runtime);
         while (!runtime.QuitRequested && !Raylib.WindowShouldClose() && !stopRequested() && script is not { QuitRequested: true })
         {
             long frameStart = GC.GetAllocatedBytesForCurrentThread();
             SyncWindow(runtime, ref window);
-            if (!window.Paused) hostTime += StepFrame(runtime, ads, script);
+            if (!window.Paused) hostTime += StepFrame(runtime, ads, script, finger);
             Raylib.BeginDrawing();
             renderer.Draw(runtime);
             screenshots?.CaptureIfDue((float)hostTime);
@@ -113,16 +132,16 @@ public static class WindowLoop
     /// <summary>One frame of the world, unless a rewarded video covers it: then the finger goes to the
     /// video's close button and the world stands still, its finger lifted. A script runs on every frame (its click
     /// can close the video); while it holds the application suspended the world runs no frame.</summary>
-    static float StepFrame(Runtime runtime, DesktopAdsMediation ads, InputPlayer? script)
+    static float StepFrame(Runtime runtime, DesktopAdsMediation ads, InputPlayer? script, IFinger finger)
     {
         float dt = Raylib.GetFrameTime();
         float step = Math.Clamp(dt, 0f, Clock.MaximumDeltaTime);
         Vector2? click = Raylib.IsMouseButtonPressed(MouseButton.Left) ? FingerPosition(runtime.Screen.Height) : null;
         script?.Advance(runtime, step, ads.Overlay);
         if (script is { Suspended: true } or { QuitRequested: true }) return step;
-        bool stepped = ads.RunHostFrame(dt, click, (runtime, fingerFromMouse: script == null, dt), static frame =>
+        bool stepped = ads.RunHostFrame(dt, click, (runtime, finger, fingerFromMouse: script == null, dt), static frame =>
         {
-            if (frame.fingerFromMouse) frame.runtime.Pointer.Set(FingerPosition(frame.runtime.Screen.Height), FingerDown());
+            if (frame.fingerFromMouse) frame.finger.Set(FingerPosition(frame.runtime.Screen.Height), FingerDown());
             frame.runtime.Step(frame.dt);
         });
         if (!stepped) runtime.Pointer.Set(runtime.Pointer.Position, false);

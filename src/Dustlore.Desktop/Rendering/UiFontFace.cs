@@ -3,11 +3,16 @@ using Raylib_cs;
 namespace Dustlore.Desktop.Rendering;
 
 /// <summary>One TTF file loaded for a growing set of code points: asking for a code point it lacks queues it,
-/// and <see cref="Reload"/> rasterises the file again with the whole set.</summary>
+/// and <see cref="Reload"/> rasterises the file again with the whole set. The rasterising needs no window and can
+/// run ahead on another thread (<see cref="PrepareInBackground"/>); only the upload of the atlas needs the window.</summary>
 public sealed class UiFontFace
 {
+    /// <summary>Raylib's padding around each glyph of a TTF atlas.</summary>
+    const int GlyphPadding = 4;
+
     readonly HashSet<int> codePoints = new();
     readonly HashSet<int> pending = new();
+    Task<Rasterised?>? prepared;
 
     public UiFontFace(string path, IEnumerable<int> initial)
     {
@@ -25,37 +30,107 @@ public sealed class UiFontFace
         if (!codePoints.Contains(codePoint)) pending.Add(codePoint);
     }
 
-    /// <summary>Loads the file (again, with the queued code points); false when it is missing or unreadable.</summary>
+    /// <summary>Starts rasterising the current set on the thread pool; the next <see cref="Reload"/> uploads the result.</summary>
+    public void PrepareInBackground()
+    {
+        if (prepared != null) return;
+        string path = Path;
+        var points = codePoints.ToArray();
+        prepared = Task.Run(() => Rasterise(path, points));
+    }
+
+    /// <summary>Loads the file (again, with the queued code points); false when it is missing or unreadable.
+    /// Needs the window.</summary>
     public bool Reload()
     {
-        foreach (var cp in pending) codePoints.Add(cp);
-        pending.Clear();
+        var ahead = TakePrepared();
+        if (pending.Count > 0)
+        {
+            ahead?.Free();
+            ahead = null;
+            foreach (var cp in pending) codePoints.Add(cp);
+            pending.Clear();
+        }
         Unload();
-        if (!File.Exists(Path)) return false;
-        var points = codePoints.ToArray();
-        var font = Raylib.LoadFontEx(Path, UiFonts.BaseSize, points, points.Length);
-        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0) return false;
-        DropGlyphImages(font);
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        var glyphs = ahead ?? Rasterise(Path, codePoints.ToArray());
+        if (glyphs == null) return false;
+        var font = glyphs.Upload();
+        if (!Raylib.IsFontValid(font))
+        {
+            Raylib.UnloadFont(font);
+            return false;
+        }
         Font = font;
         IsLoaded = true;
         return true;
     }
 
-    /// <summary>Frees the CPU copies of the glyphs: drawing reads the atlas texture, measuring the advances.</summary>
-    static unsafe void DropGlyphImages(Font font)
-    {
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
-        }
-    }
-
     public void Unload()
     {
+        TakePrepared()?.Free();
         if (IsLoaded) Raylib.UnloadFont(Font);
         IsLoaded = false;
+    }
+
+    Rasterised? TakePrepared()
+    {
+        var task = prepared;
+        prepared = null;
+        return task?.GetAwaiter().GetResult();
+    }
+
+    /// <summary>The glyphs of <paramref name="points"/> and their atlas image, in raylib's memory; null when the file is
+    /// missing, unreadable or has none of them. Touches no window, so it runs on any thread.</summary>
+    static unsafe Rasterised? Rasterise(string path, int[] points)
+    {
+        // As raylib does for an empty set: the printable ASCII range.
+        if (points.Length == 0) points = Enumerable.Range(32, 95).ToArray();
+        byte[] data;
+        try { data = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        GlyphInfo* glyphs;
+        fixed (byte* file = data)
+        fixed (int* cps = points)
+            glyphs = Raylib.LoadFontData(file, data.Length, UiFonts.BaseSize, cps, points.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, points.Length, UiFonts.BaseSize, GlyphPadding, 0);
+        // Mipmaps made here, with the atlas: the GPU's own mipmap pass costs the software rasteriser a shader compile.
+        Raylib.ImageMipmaps(&atlas);
+        // Drawing reads the atlas and measuring the advances: the glyphs' own images are not kept.
+        for (int i = 0; i < points.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        return new Rasterised(glyphs, recs, points.Length, atlas);
+    }
+
+    /// <summary>Rasterised glyphs not yet uploaded: either <see cref="Upload"/> (which owns them from then on, as a
+    /// raylib font) or <see cref="Free"/>.</summary>
+    sealed unsafe class Rasterised(GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas)
+    {
+        public Font Upload()
+        {
+            var font = new Font
+            {
+                BaseSize = UiFonts.BaseSize,
+                GlyphCount = count,
+                GlyphPadding = GlyphPadding,
+                Glyphs = glyphs,
+                Recs = recs,
+                Texture = Raylib.LoadTextureFromImage(atlas),
+            };
+            Raylib.UnloadImage(atlas);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            return font;
+        }
+
+        public void Free()
+        {
+            Raylib.UnloadImage(atlas);
+            Raylib.UnloadFontData(glyphs, count);
+            Raylib.MemFree(recs);
+        }
     }
 }

@@ -30,24 +30,34 @@ public sealed class UiFonts
     /// lay themselves out again with them.</summary>
     public ITextMeasurer Measurer { get; private set; } = DefaultTextMeasurer.Instance;
 
+    /// <summary>Starts rasterising the faces on other threads, all at once; needs no window, so it can run before the
+    /// window opens. <see cref="Load"/> waits for them and uploads them.</summary>
+    public void Prepare()
+    {
+        if (loaded || regular != null) return;
+        regular = new UiFontFace(RegularPath, LatinSet());
+        bold = new UiFontFace(BoldPath, LatinSet());
+        wide = new UiFontFace(WidePath, WideBaseSet());
+        var hangulPath = HangulPaths.FirstOrDefault(File.Exists);
+        hangul = hangulPath != null ? new UiFontFace(hangulPath, []) : null;
+        foreach (var face in new[] { regular, bold, wide, hangul }) face?.PrepareInBackground();
+    }
+
+    /// <summary>Uploads the faces (rasterising them first unless <see cref="Prepare"/> did); needs the window.</summary>
     public void Load()
     {
         if (loaded) return;
+        Prepare();
         builtIn = Raylib.GetFontDefault();
-        regular = Face(RegularPath, LatinSet());
-        bold = Face(BoldPath, LatinSet());
-        wide = Face(WidePath, WideBaseSet());
-        var hangulPath = HangulPaths.FirstOrDefault(File.Exists);
-        hangul = hangulPath != null ? Face(hangulPath, []) : null;
+        regular = Loaded(regular);
+        bold = Loaded(bold);
+        wide = Loaded(wide);
+        hangul = Loaded(hangul);
         loaded = true;
         Measurer = new UiTextMeasurer(this);
     }
 
-    static UiFontFace? Face(string path, IEnumerable<int> initial)
-    {
-        var face = new UiFontFace(path, initial);
-        return face.Reload() ? face : null;
-    }
+    static UiFontFace? Loaded(UiFontFace? face) => face != null && face.Reload() ? face : null;
 
     /// <summary>Loads the wide characters asked for since the last call; true when the fonts changed.</summary>
     public bool Refresh()

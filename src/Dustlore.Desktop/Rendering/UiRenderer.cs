@@ -29,6 +29,9 @@ public sealed class UiRenderer
     /// <summary>The render textures that cameras draw into and raw images show.</summary>
     public RenderTargets Targets => targets;
 
+    /// <summary>Starts the work that needs no window on other threads (see <see cref="UiFonts.Prepare"/>).</summary>
+    public void Prepare() => fonts.Prepare();
+
     public void Load() => fonts.Load();
 
     public void Unload()

@@ -21,9 +21,13 @@ public sealed class UiTextures
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            texture = Raylib.LoadTextureFromImage(image);
+            // Mipmaps made on the CPU (into a native copy): the GPU's own mipmap pass costs the software rasteriser a
+            // shader compile.
+            var copy = Raylib.ImageCopy(image);
+            Raylib.ImageMipmaps(&copy);
+            texture = Raylib.LoadTextureFromImage(copy);
+            Raylib.UnloadImage(copy);
         }
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         textures[sprite] = texture;
         return texture;

@@ -92,8 +92,8 @@ public static class UiFactory
     {
         var root = Rect(parent, name, position, size);
         root.GameObject.AddComponent(new Image { Color = Color.Clear });
-        var track = Image(root.Transform, "track", Vector2.Zero, new Vector2(size.X - size.Y, size.Y * 0.4f), UiSprites.Panel, Color.Hex("#dfe3ee"));
-        var fill = Image(track.Transform, "fill", Vector2.Zero, Vector2.Zero, UiSprites.Panel, color);
+        var track = Image(root.Transform, "track", Vector2.Zero, new Vector2(size.X - size.Y, size.Y * 0.4f), UiSprites.Pill, Color.Hex("#dfe3ee"));
+        var fill = Image(track.Transform, "fill", Vector2.Zero, Vector2.Zero, UiSprites.Pill, color);
         fill.RaycastTarget = false;
         var handle = Image(track.Transform, "handle", Vector2.Zero, new Vector2(size.Y, size.Y), UiSprites.RoundButton, Color.White);
         var slider = root.GameObject.AddComponent(new Slider { MinValue = min, MaxValue = max, TargetGraphic = handle });

@@ -67,6 +67,11 @@ public static class UiSprites
         .Add(Box(new(32, 33), new(30, 30), 22), Color.White)
         .Paint("button", 64, 72, new Vector4(28, 34, 28, 30)));
 
+    static readonly Lazy<Sprite> pill = new(() => new SpritePainter()
+        // Two straight rows between the round ends, so that a bar taller than its shrunk ends has a middle to stretch.
+        .Add(Box(new(32, 17), new(31, 16), 15), Color.White)
+        .Paint("pill", 64, 34, new Vector4(16)));
+
     static readonly Lazy<Sprite> buttonLip = new(() => new SpritePainter()
         .Add(Subtract(Box(new(32, 40), new(30, 30), 22), Box(new(32, 33), new(30, 30), 22)), Color.White)
         .Paint("button_lip", 64, 72, new Vector4(28, 34, 28, 30)));
@@ -86,6 +91,8 @@ public static class UiSprites
     public static Sprite Close => close.Value;
     /// <summary>White rounded panel, nine-sliced.</summary>
     public static Sprite Panel => panel.Value;
+    /// <summary>White bar with fully round ends, nine-sliced at half its height, so that it stays round at any size.</summary>
+    public static Sprite Pill => pill.Value;
     /// <summary>White rounded button face with a darker lip below, nine-sliced.</summary>
     public static Sprite ButtonFace => buttonFace.Value;
     /// <summary>Only the lip of <see cref="ButtonFace"/>, sliced the same way: laid over a face at its size, it
@@ -95,7 +102,7 @@ public static class UiSprites
     public static Sprite RoundButton => roundButton.Value;
 
     /// <summary>A sprite of the set by name ("video", "ticket", "free", "money", "energy", "lock", "star",
-    /// "close", "panel", "button", "button_lip", "round"); null for another name.</summary>
+    /// "close", "panel", "pill", "button", "button_lip", "round"); null for another name.</summary>
     public static Sprite? Find(string name) => name switch
     {
         "video" => Video,
@@ -109,6 +116,7 @@ public static class UiSprites
         "panel" => Panel,
         "button" => ButtonFace,
         "button_lip" => ButtonLip,
+        "pill" => Pill,
         "round" => RoundButton,
         _ => null,
     };

@@ -74,7 +74,7 @@ public sealed partial class GameCode
         var records = ReadLayout();
         int kinds = Math.Min(prefabBush.Length, typeWeight.Length);
         var extent = info?.Extent;
-        int skipped = 0;
+        int skipped = 0, taken = 0;
         string? firstFault = null;
         for (int i = 0; i < records.Length && i < n; i++)
         {
@@ -89,10 +89,21 @@ public sealed partial class GameCode
                 continue;
             }
             if (mainCode.data_bush_status[i] == 1) Spawn(i, record);
+            else taken++;
             total_bush_count += 1;
         }
+        KeepStuckCountWithStatuses(taken);
         if (skipped > 0)
             Runtime.Log.Warning("### GameCode: " + skipped + " record(s) of the rubbish layout \"" + BushLayoutFile.ResourceName(DayNumber) + "\" skipped (" + firstFault + ").");
+    }
+
+    /// <summary>The bush file is written just before each commit of the record, so a process ended between the two
+    /// leaves the file a frame ahead: the statuses say what lies, and the stuck count follows them.</summary>
+    void KeepStuckCountWithStatuses(int taken)
+    {
+        if (mainCode == null || mainCode.data_sticked == taken) return;
+        Runtime.Log.Info("### GameCode: the stuck count " + mainCode.data_sticked + " follows the bush statuses, " + taken + " taken.");
+        mainCode.data_sticked = taken;
     }
 
     /// <summary>The stock templates and materials give way to those in the colours of the day's room design; a scene

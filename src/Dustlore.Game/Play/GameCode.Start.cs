@@ -47,13 +47,14 @@ public sealed partial class GameCode
         UpdateUIEnergyBase();
         UpdateUICurrentBoostBase();
 
+        FindLevelObjects();
+        FindTutoMarkers();
+        // Before the rubbish is laid: rubbish is taken during the day and must leave no holes in the floor.
+        BuildNavigation();
+
         CreateBushs();
         SetActiveBushs();
         CreateEnergys();
-
-        FindLevelObjects();
-        FindTutoMarkers();
-        BuildNavigation();
 
         CreateMouses();
         CreateDirtyHuman();

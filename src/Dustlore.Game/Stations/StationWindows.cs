@@ -43,15 +43,17 @@ public static class StationWindows
     static void BuildCarryToBooth(GameCode game, Transform content)
     {
         var mat = UiFactory.Rect(content, "mat", new Vector2(0, 90), new Vector2(200, 120));
-        Picture(mat, "image0", UiSprites.Money, Money);
+        // Its one picture always shows; the booth's two take turns.
+        Picture(mat, "image0", UiSprites.Money, Money).GameObject.SetActive(true);
         InkParagraph(content, "info", "Send this cart's loads to the booth today!", new Vector2(0, 0), new Vector2(460, 60), 22);
         Build(content, BTN, new Vector2(0, -90), game.PushedButtonCarryToBooth);
     }
 
-    static void Picture(RectTransform parent, string name, Sprite sprite, Color color)
+    static Image Picture(RectTransform parent, string name, Sprite sprite, Color color)
     {
         var image = UiFactory.Image(parent.Transform, name, Vector2.Zero, new Vector2(110, 110), sprite, color);
         image.RaycastTarget = false;
         image.GameObject.SetActive(false);
+        return image;
     }
 }

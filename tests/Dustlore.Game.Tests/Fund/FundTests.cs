@@ -39,8 +39,9 @@ public class FundTests
     [InlineData(0, 0, 100, "100/ 100", 100f)]
     public void The_gauge_and_the_window_unlock_the_steps_at_the_truncated_share(int total, int sucked, int n, string text, float side)
     {
-        using var f = Playing(m => m.data_sticked = sucked);
+        using var f = Playing();
         var game = f.Game;
+        f.Main.data_sticked = sucked;
         game.total_bush_count = total;
         game.UpdateUICompleteGauge();
 
@@ -66,8 +67,9 @@ public class FundTests
     [Fact]
     public void The_badge_goes_once_every_unlocked_step_is_claimed()
     {
-        using var f = Playing(m => m.data_sticked = 150);
+        using var f = Playing();
         var game = f.Game;
+        f.Main.data_sticked = 150;
         game.total_bush_count = 1000;
         game.PushedButtonFund();
         foreach (var track in FundTrack.All)
@@ -83,8 +85,9 @@ public class FundTests
     [Fact]
     public void A_fund_list_too_short_stops_the_drawing_there_leaves_the_later_rows_locked_and_logs_once()
     {
-        using var f = Playing(m => m.data_sticked = 1000);
+        using var f = Playing();
         var game = f.Game;
+        f.Main.data_sticked = 1000;
         game.total_bush_count = 1000;
         SetTrack(f.Data, 37, "1,1,1,1,1,1,1,1,1,1", "5,5,5,5,5,5,5,5,5,5");
         game.PushedButtonFund();
@@ -172,8 +175,9 @@ public class FundTests
     [Fact]
     public void A_step_not_yet_reads_in_a_few_days_and_once_unlocked_shows_a_disabled_button()
     {
-        using var f = Playing(m => m.data_sticked = 0);
+        using var f = Playing();
         var game = f.Game;
+        f.Main.data_sticked = 0;
         game.total_bush_count = 10;
         SetTrack(f.Data, 37, Steps(0, 0), Steps(0, 0));
         game.PushedButtonFund();

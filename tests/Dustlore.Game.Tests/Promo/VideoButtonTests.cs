@@ -40,6 +40,26 @@ public class VideoButtonTests
     /// <summary>A seed whose first draw of 0 to 2 is <paramref name="draw"/>.</summary>
     static int SeedFor(int draw) => Enumerable.Range(0, 1000).First(s => new SeededRandom(s).Range(0, VideoCodeForUI.COUNT) == draw);
 
+    [Fact]
+    public void Every_clip_shows_the_video_icon_on_a_round_badge_in_its_promotions_colour()
+    {
+        using var f = new Fixture(SeedFor(0), new FakeUrlOpener());
+        foreach (var clip in f.Code.clips)
+        {
+            var rgba = new byte[clip!.Width * clip.Height * 4];
+            clip.RenderFrame(0, rgba);
+            Color At(int x, int y) { int i = (y * clip.Width + x) * 4; return new Color(rgba[i] / 255f, rgba[i + 1] / 255f, rgba[i + 2] / 255f, rgba[i + 3] / 255f); }
+            int mid = clip.Width / 2;
+            Assert.Equal(0, At(0, 0).A);
+            Assert.Equal(Color.White, At(mid, mid));
+            // Near the rim, outside the icon: the badge, in one colour all round.
+            var rim = At(mid, 3);
+            Assert.Equal(1, rim.A, 2);
+            Assert.Equal(rim, At(mid, clip.Height - 4));
+            Assert.NotEqual(Color.White, rim);
+        }
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
