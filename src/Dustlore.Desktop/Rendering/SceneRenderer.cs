@@ -16,8 +16,8 @@ sealed class SceneRenderer : IDisposable
     static readonly EngineColor NoCameraColor = new(0.2f, 0.2f, 0.25f);
     static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
     static readonly PrimitiveShape[] Shapes = Enum.GetValues<PrimitiveShape>();
-    /// <summary>Below this radius on screen a round shape is drawn with its coarse mesh.</summary>
-    const float CoarseBelowPixels = 12f;
+    /// <summary>Below these radii on screen a round shape is drawn with its medium and its coarse mesh.</summary>
+    const float MediumBelowPixels = 32f, CoarseBelowPixels = 12f;
     /// <summary>The fill opposite the key, blue against its warmth, scaled with the key's strength.</summary>
     static readonly Vector3 CoolFill = new(0.10f, 0.14f, 0.26f);
 
@@ -150,14 +150,16 @@ sealed class SceneRenderer : IDisposable
     internal static float PixelsPerUnit(Camera camera) =>
         camera.PixelHeight * 0.5f / (camera.Orthographic ? camera.OrthographicSize : MathF.Tan(camera.FieldOfView * Mathx.Deg2Rad * 0.5f));
 
-    /// <summary>The mesh detail for a renderer: round shapes small on the picture take the coarse mesh.</summary>
+    /// <summary>The mesh detail for a renderer: round shapes small on the picture take a coarser mesh.</summary>
     internal static int DetailOf(MeshRenderer r, in Matrix4x4 world, Camera camera, Vector3 eye, Vector3 forward, float pixelsPerUnit)
     {
         if (r.Shape is not (PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder)) return 0;
         var scale = r.Transform.LossyScale;
         float radius = 0.5f * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
         float distance = camera.Orthographic ? 1f : Vector3.Dot(world.Translation - eye, forward);
-        return distance > camera.Near && radius * pixelsPerUnit / distance < CoarseBelowPixels ? 1 : 0;
+        if (distance <= camera.Near) return 0;
+        float pixels = radius * pixelsPerUnit / distance;
+        return pixels < CoarseBelowPixels ? 2 : pixels < MediumBelowPixels ? 1 : 0;
     }
 
     /// <summary>Live particles join the coarse sphere batch, sized and tinted per particle.</summary>

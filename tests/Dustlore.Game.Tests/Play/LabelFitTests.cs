@@ -3,6 +3,7 @@ using Dustlore.Engine;
 using Dustlore.Engine.UI;
 using Dustlore.Game;
 using Dustlore.Desktop.Rendering;
+using Dustlore.Platform;
 
 namespace Dustlore.Game.Tests.Play;
 
@@ -13,18 +14,23 @@ public class LabelFitTests
 {
     static readonly ITextMeasurer Measurer = UiFontMetrics.Load() ?? (ITextMeasurer)DefaultTextMeasurer.Instance;
 
-    public static TheoryData<string> Screens()
+    public static TheoryData<string, string> Screens()
     {
-        var screens = new TheoryData<string> { "HUD" };
-        foreach (var id in Enum.GetValues<GameWindowId>()) screens.Add(id.ToString());
+        var screens = new TheoryData<string, string> { { "HUD", "en_US.UTF-8" } };
+        foreach (var id in Enum.GetValues<GameWindowId>()) screens.Add(id.ToString(), "en_US.UTF-8");
+        // The client window's titles come in six languages.
+        foreach (var locale in new[] { "ja_JP.UTF-8", "ko_KR.UTF-8", "de_DE.UTF-8", "ru_RU.UTF-8", "fr_FR.UTF-8" })
+            screens.Add(nameof(GameWindowId.Client), locale);
         return screens;
     }
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Every_label_fits_its_box(string screen)
+    public void Every_label_fits_its_box(string screen, string locale)
     {
-        using var f = new PlayFixture(record: LateDay).Playing();
+        using var f = new PlayFixture(record: LateDay);
+        f.Runtime.RegisterService<ISystemLanguage>(new FakeSystemLanguage(locale));
+        f.Playing();
         var g = f.Game;
         g.InvokeShowButtonCostUp();
         g.InvokeShowButtonSkin();
