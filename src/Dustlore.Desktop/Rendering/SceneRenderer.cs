@@ -140,7 +140,9 @@ sealed class SceneRenderer : IDisposable
             int slot = (int)r.Shape * PrimitiveMeshes.DetailLevels + detail;
             var model = meshes.Offset(r.Shape) * world;
             shapeBatches[slot].Add(model, ToVector(r.Color));
-            if (r.Outline.A > 0) outlineBatches[slot].Add(Outline.Grow(r.Shape, r.Transform.LossyScale) * model, ToVector(r.Outline));
+            // A rim takes the next coarser mesh: grown by its width, that still closes round the shape's own mesh.
+            if (r.Outline.A > 0)
+                outlineBatches[slot + (detail < PrimitiveMeshes.DetailLevels - 1 ? 1 : 0)].Add(Outline.Grow(r.Shape, r.Transform.LossyScale) * model, ToVector(r.Outline));
             if (shadow) AddBlobShadow(r, world, settings, frustum);
         }
         CollectParticles(runtime, camera);
