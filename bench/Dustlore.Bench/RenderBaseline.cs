@@ -10,14 +10,18 @@ using Raylib_cs;
 
 namespace Dustlore.Bench;
 
-/// <summary>The game's whole window frame (world, shadows, HUD, buffer swap) on the largest level with every
-/// rubbish slot filled, against raw Raylib drawing the same visible primitives (the same view culling, the same
-/// meshes and detail, one <c>DrawMeshInstanced</c> per mesh, its basic instancing shader, no shadows or HUD) in
-/// the same window and run, the two alternating frame by frame. Needs a display: run with <c>--render [SECONDS]</c>
-/// under <c>xvfb-run -a -s "-screen 0 1280x1024x24"</c>. Prints the typical frame of each, the ratio, and the
-/// frame rate each could hold.</summary>
+/// <summary>The game's whole window frame (world, rims, shadows, HUD, buffer swap) on the largest level with every
+/// rubbish slot filled and every agent slot of the day in use, against raw Raylib drawing the same visible primitives
+/// (the same view culling, the same meshes and detail, the rims as more instances, one <c>DrawMeshInstanced</c> per
+/// mesh, its basic instancing shader, no shadows or HUD) in the same window and run, the two alternating frame by
+/// frame. Needs a display: run with <c>--render [SECONDS]</c> under <c>xvfb-run -a -s "-screen 0 1280x1024x24"</c>.
+/// Prints the typical frame of each, the ratio, the frame rate each could hold, and where each frame's time goes:
+/// issuing the draws, waiting for the rasteriser to finish them (<c>glFinish</c>), and the buffer swap.</summary>
 static class RenderBaseline
 {
+    [System.Runtime.InteropServices.DllImport("libGL.so.1")]
+    static extern void glFinish();
+
     const int Width = 540, Height = 960;
 
     const string RawVertex = """
@@ -42,9 +46,12 @@ static class RenderBaseline
         void main() { finalColor = vec4(colDiffuse.rgb * shade, 1.0); }
         """;
 
-    public static void Run(float seconds)
+    /// <param name="day">A day to play with its packaged rubbish instead of day 46 with every slot filled.</param>
+    public static void Run(float seconds, int? day = null)
     {
-        var (runtime, _) = SyntheticLayout.Start(BushLayoutFile.DATA_SIZE);
+        var (runtime, game) = day is int packaged ? GameInPlay.Start(packaged, EveryAgent) : SyntheticLayout.Start(BushLayoutFile.DATA_SIZE, EveryAgent);
+        Console.WriteLine($"agents: {game.objectDirtyHuman.Count(a => a != null)} homeless, {game.objectDirtyKarasu.Count(a => a != null)} crows, "
+            + $"{game.objectCatAgent.Count(a => a != null)} cats, {game.objectMouseAgent.Count(a => a != null)} mice");
         using (runtime)
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -53,6 +60,18 @@ static class RenderBaseline
             try { Measure(runtime, seconds); }
             finally { Raylib.CloseWindow(); }
         }
+    }
+
+    /// <summary>The day asks for every agent slot there is: homeless people, crows and cats 4 each, mice 20.</summary>
+    static void EveryAgent(GameCode game)
+    {
+        var main = game.Runtime.Find("MainCode")!.GetComponent<MainCode>()!;
+        var days = main.dataCode!.DATA_DAYS_TABLE;
+        int row = main.data_day_index * DataCode.DAYS_TABLE_ROW;
+        days[row + 25] = DataCode.MOUSE_MAX.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        days[row + 27] = DataCode.DIRTY_HUMAN_MAX.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        days[row + 29] = DataCode.DIRTY_KARASU_MAX.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        days[row + 31] = DataCode.CAT_MAX.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     static unsafe void Measure(Runtime runtime, float seconds)
@@ -75,8 +94,10 @@ static class RenderBaseline
         var counts = new int[meshCount];
         for (int i = 0; i < meshCount; i++) transforms[i] = new Matrix4x4[4096];
 
-        var game = new List<double>();
-        var raw = new List<double>();
+        // Per kind of frame: the whole frame, then its parts: issuing the draws, the rasteriser finishing them, the swap.
+        var game = new List<double>[4];
+        var raw = new List<double>[4];
+        for (int i = 0; i < 4; i++) (game[i], raw[i]) = (new List<double>(), new List<double>());
         int visible = 0;
         var wall = Stopwatch.StartNew();
         for (int frame = 0; wall.Elapsed.TotalSeconds < seconds; frame++)
@@ -86,14 +107,25 @@ static class RenderBaseline
             Raylib.BeginDrawing();
             if (frame % 2 == 0) renderer.Draw(runtime);
             else visible = DrawRaw(runtime, meshes, material, transforms, counts);
+            Rlgl.DrawRenderBatchActive();
+            long t1 = Stopwatch.GetTimestamp();
+            glFinish();
+            long t2 = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
-            double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            long t3 = Stopwatch.GetTimestamp();
             // The first second brings the code through the JIT and the driver's shader compiles.
-            if (wall.Elapsed.TotalSeconds > 1) (frame % 2 == 0 ? game : raw).Add(ms);
+            if (wall.Elapsed.TotalSeconds <= 1) continue;
+            var into = frame % 2 == 0 ? game : raw;
+            into[0].Add(Ms(t0, t3));
+            into[1].Add(Ms(t0, t1));
+            into[2].Add(Ms(t1, t2));
+            into[3].Add(Ms(t2, t3));
         }
-        double g = Typical(game), r = Typical(raw);
-        Console.WriteLine($"renderers {RenderSettings.Of(runtime).Renderers.Count}, visible {visible}");
+        double g = Typical(game[0]), r = Typical(raw[0]);
+        Console.WriteLine($"renderers {RenderSettings.Of(runtime).Renderers.Count}, visible {visible} (rims included)");
         Console.WriteLine($"game frame {g:F2} ms ({1000 / g:F0} fps), raw Raylib {r:F2} ms ({1000 / r:F0} fps), ratio {g / r:F2}");
+        Console.WriteLine($"game: draws {Typical(game[1]):F2} ms, rasteriser finishing {Typical(game[2]):F2} ms, swap {Typical(game[3]):F2} ms");
+        Console.WriteLine($"raw:  draws {Typical(raw[1]):F2} ms, rasteriser finishing {Typical(raw[2]):F2} ms, swap {Typical(raw[3]):F2} ms");
         Raylib.UnloadShader(shader);
         ui.Unload();
     }
@@ -115,9 +147,15 @@ static class RenderBaseline
             var world = r.Transform.LocalToWorld;
             if (!frustum.Intersects(world.Translation, ViewFrustum.BoundingRadius(r.Shape, world))) continue;
             int mesh = (int)r.Shape * PrimitiveMeshes.DetailLevels + SceneRenderer.DetailOf(r, world, camera, eye, forward, pixelsPerUnit);
-            if (counts[mesh] == transforms[mesh].Length) Array.Resize(ref transforms[mesh], counts[mesh] * 2);
-            transforms[mesh][counts[mesh]++] = GlConvention.ToRaylib(meshes.Offset(r.Shape) * world);
+            var model = meshes.Offset(r.Shape) * world;
+            Add(transforms, counts, mesh, model);
             visible++;
+            if (r.Outline.A > 0)
+            {
+                // The game draws a rim with the next coarser mesh.
+                Add(transforms, counts, mesh + (mesh % PrimitiveMeshes.DetailLevels < PrimitiveMeshes.DetailLevels - 1 ? 1 : 0), Outline.Grow(r.Shape, r.Transform.LossyScale) * model);
+                visible++;
+            }
         }
         Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
         GlConvention.BeginWorld(view, camera.ProjectionMatrix);
@@ -127,6 +165,14 @@ static class RenderBaseline
         GlConvention.EndWorld();
         return visible;
     }
+
+    static void Add(Matrix4x4[][] transforms, int[] counts, int mesh, in Matrix4x4 model)
+    {
+        if (counts[mesh] == transforms[mesh].Length) Array.Resize(ref transforms[mesh], counts[mesh] * 2);
+        transforms[mesh][counts[mesh]++] = GlConvention.ToRaylib(model);
+    }
+
+    static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 
     static double Typical(List<double> values)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dustlore.Engine;
 using Dustlore.Engine.UI;
+using Dustlore.Platform;
 
 namespace Dustlore.Desktop.Tests;
 
@@ -71,5 +72,33 @@ public sealed class AutopilotTests
             answers.Add(runs[0]);
         }
         Assert.Equal(2, answers.Count);
+    }
+
+    /// <summary>Tries a write of its own each time it plans, and once asks for a click on <paramref name="path"/>.</summary>
+    sealed class WritingPlanner(string path) : IInputPlanner
+    {
+        public InvalidOperationException? Refused;
+
+        public void Plan(Runtime runtime, InputPlayer player, RewardedVideoOverlay? overlay)
+        {
+            try { runtime.Prefs.SetInt("data_money", 999999); }
+            catch (InvalidOperationException e) { Refused = e; }
+            if (player.Events.Count == 0) player.Append(new InputEvent(player.Time, InputEventKind.Click, Path: path));
+        }
+    }
+
+    [Fact]
+    public void A_planner_cannot_write_the_store_but_the_game_writes_it_in_answer_to_the_click_it_asked_for()
+    {
+        const string Start = "Demo/Card/ButtonStart";
+        var (runtime, _) = Screen(Start);
+        using (runtime.Enter()) runtime.Find(Start)!.GetComponent<Button>()!.OnClick.AddListener(() => runtime.Prefs.SetInt("data_day_index", 1));
+        var planner = new WritingPlanner(Start);
+        var player = new InputPlayer([]) { Planner = planner };
+
+        player.Advance(runtime, Frame);
+
+        Assert.NotNull(planner.Refused);
+        Assert.Equal((0, 1), (runtime.Prefs.GetInt("data_money"), runtime.Prefs.GetInt("data_day_index")));
     }
 }

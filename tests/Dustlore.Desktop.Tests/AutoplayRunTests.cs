@@ -4,25 +4,37 @@ using Dustlore.Testing;
 
 namespace Dustlore.Desktop.Tests;
 
-/// <summary>The autopilot playing the whole game headless from a fresh data folder, in process.</summary>
+/// <summary>The autopilot playing the whole game headless from a fresh data folder, in process, with a recorder on the
+/// finger path.</summary>
 [Collection(WholeRuns.Name)]
-public sealed class AutoplayRunTests
+public sealed class AutoplayRunTests(AutoplayRunTests.FirstDays first) : IClassFixture<AutoplayRunTests.FirstDays>
 {
     /// <summary>Game seconds that take a fresh game through its launch and days 1 and 2.</summary>
     const string TwoDays = "100";
 
-    sealed record Outcome(int ExitCode, string[] Lines, SortedDictionary<string, string> Record)
+    public sealed record Outcome(int ExitCode, string[] Lines, SortedDictionary<string, string> Record, RecordingFinger Finger)
     {
         public string[] Autoplay => [.. Lines.Where(l => l.Contains("[Autoplay]", StringComparison.Ordinal))];
+    }
+
+    /// <summary>One autoplay run over the first days, shared by the tests that compare against it.</summary>
+    public sealed class FirstDays
+    {
+        public Outcome Run { get; } = Play(TwoDays, "--autoplay");
     }
 
     static Outcome Play(string seconds, params string[] extra)
     {
         using var dir = new TempFolder();
         var console = new StringWriter();
+        RecordingFinger? finger = null;
         string[] args = ["--headless", "--seconds", seconds, "--data-dir", dir.Path, "--dump", dir.File("dump.json"), .. extra];
-        int code = GameHost.Run(CommandLine.Parse(FreshLaunch.Args(args)), console, GameHost.RegisterScenes);
-        return new(code, console.ToString().Split('\n'), Record(dir.File("dump.json")));
+        int code = GameHost.Run(CommandLine.Parse(FreshLaunch.Args(args)), console, runtime =>
+        {
+            finger = RecordingFinger.On(runtime);
+            return GameHost.RegisterScenes(runtime);
+        });
+        return new(code, console.ToString().Split('\n'), Record(dir.File("dump.json")), finger!);
     }
 
     /// <summary>The game's record as the dump gives it (the back end's own keys, such as its random token, left out).</summary>
@@ -36,20 +48,56 @@ public sealed class AutoplayRunTests
     }
 
     [Fact]
-    public void Two_runs_with_one_seed_play_the_first_days_alike()
+    public void It_plays_the_first_days_with_the_store_read_only_while_it_plans_and_no_error()
     {
-        var first = Play(TwoDays, "--autoplay", "--set", "autoplay_seed=5");
-        var second = Play(TwoDays, "--autoplay", "--set", "autoplay_seed=5");
+        var run = first.Run;
 
-        Assert.Equal((0, 0), (first.ExitCode, second.ExitCode));
+        Assert.Equal(0, run.ExitCode);
+        Assert.DoesNotContain(run.Lines, l => l.StartsWith("[error]", StringComparison.Ordinal));
         foreach (int day in (int[])[1, 2])
         {
-            Assert.Contains(first.Autoplay, l => l.Contains($"[Autoplay] day {day} started", StringComparison.Ordinal));
-            Assert.Contains(first.Autoplay, l => l.Contains($"[Autoplay] day {day} cleared", StringComparison.Ordinal));
+            Assert.Contains(run.Autoplay, l => l.Contains($"[Autoplay] day {day} started", StringComparison.Ordinal));
+            Assert.Contains(run.Autoplay, l => l.Contains($"[Autoplay] day {day} cleared", StringComparison.Ordinal));
         }
-        Assert.Equal(first.Autoplay, second.Autoplay);
-        Assert.Equal(first.Record, second.Record);
-        Assert.True(int.Parse(first.Record["data_day_index"], System.Globalization.CultureInfo.InvariantCulture) >= 2, "days 1 and 2 were not both ended");
+    }
+
+    [Fact]
+    public void Each_click_it_gives_arrives_on_the_finger_path_and_its_drags_press_the_finger_there()
+    {
+        var run = first.Run;
+        const string Click = "[Autoplay] click ";
+        var given = run.Autoplay
+            .Select(l => l.IndexOf(Click, StringComparison.Ordinal) is int at and >= 0 ? l[(at + Click.Length)..].Trim() : null)
+            .OfType<string>();
+
+        Assert.Equal(given, run.Finger.Taps.Select(t => t.Path));
+        Assert.Contains(run.Finger.Touches, t => t.Down);
+    }
+
+    [Fact]
+    public void Its_recorded_input_played_back_from_a_file_makes_the_same_game()
+    {
+        var run = first.Run;
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("input.jsonl"), run.Finger.ToScript(HeadlessLoop.Step));
+
+        var replay = Play(TwoDays, "--input", dir.File("input.jsonl"), "--repeatable");
+
+        Assert.Equal(0, replay.ExitCode);
+        Assert.Equal(run.Finger.Taps, replay.Finger.Taps);
+        Assert.Equal(run.Finger.Touches, replay.Finger.Touches);
+        Assert.Equal(run.Record, replay.Record);
+    }
+
+    [Fact]
+    public void A_second_run_with_the_same_seed_plays_the_same_days()
+    {
+        var second = Play(TwoDays, "--autoplay");
+
+        Assert.Equal(0, second.ExitCode);
+        Assert.Equal(first.Run.Autoplay, second.Autoplay);
+        Assert.Equal(first.Run.Record, second.Record);
+        Assert.True(int.Parse(first.Run.Record["data_day_index"], System.Globalization.CultureInfo.InvariantCulture) >= 2, "days 1 and 2 were not both ended");
     }
 
     /// <summary>Day 15 of the agents seed holds 2 homeless people, 1 crow, 1 cat and 7 mice.</summary>

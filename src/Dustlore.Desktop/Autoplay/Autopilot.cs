@@ -17,6 +17,8 @@ public sealed class Autopilot : IInputPlanner
     const float ClickPause = 0.4f;
     const float ScanEvery = 0.5f;
     const float ClientEvery = 30f;
+    /// <summary>A reached mission opens the client window at once, but no more often than this.</summary>
+    const float ClaimEvery = 5f;
     const int ClicksPerWindow = 8;
     const int PressesPerButton = 2;
     const float BeatEvery = 10f;
@@ -36,7 +38,7 @@ public sealed class Autopilot : IInputPlanner
     /// <summary>Presses of each button in the windows open now: a button pressed twice in one opening is left alone.</summary>
     readonly Dictionary<string, int> buttonClicks = [];
     readonly string consentAnswer;
-    float nextThink, nextClick, nextScan, nextClient = ClientEvery, nextShop = ShopEvery;
+    float nextThink, nextClick, nextScan, nextClient = ClientEvery, nextClaim, nextShop = ShopEvery;
     int shopTurn;
     bool fingerDown;
     int reportedDay;
@@ -89,9 +91,12 @@ public sealed class Autopilot : IInputPlanner
         if (game == null) { Lift(player, now); return; }
         ReportDay(runtime, game, now);
         if (Windows(runtime, game, player, now)) return;
-        if (now >= nextClient && game.myselfCode?.first_move == true && Find(runtime, ClientButton) is GameObject client && runtime.Ui.CanClick(client))
+        // A mission pays only when claimed: one just reached is claimed before the next-day button comes up.
+        bool claim = now >= nextClaim && game.CheckComplete(1) > 0;
+        if ((now >= nextClient || claim) && game.myselfCode?.first_move == true && Find(runtime, ClientButton) is GameObject client && runtime.Ui.CanClick(client))
         {
             nextClient = now + ClientEvery;
+            nextClaim = now + ClaimEvery;
             Click(player, now, AutopilotButtons.PathOf(client));
             return;
         }

@@ -30,12 +30,15 @@ public static class AutopilotButtons
         return string.Join('/', names);
     }
 
-    /// <summary>A button that starts a video, spends tickets or opens a paid offer.</summary>
+    /// <summary>A button that starts a video, spends tickets or opens a paid offer: by its name, the upgrade window's
+    /// video mark, or an offer face whose icon shows a video or a ticket.</summary>
     public static bool IsOffer(GameObject button)
     {
         if (Marked(button.Name, OfferMarks)) return true;
         var play = button.Transform.Find(UpgradeWindow.PLAY);
-        return play != null && play.GameObject.ActiveInHierarchy;
+        if (play != null && play.GameObject.ActiveInHierarchy) return true;
+        return button.Transform.Find(OfferFaces.ICON)?.GameObject is { ActiveInHierarchy: true } icon
+            && icon.GetComponent<Image>()?.Sprite is Sprite face && (face == UiSprites.Video || face == UiSprites.Ticket);
     }
 
     public static bool IsClose(GameObject button) => button.Name == GameWindowRoots.CLOSE;

@@ -21,7 +21,9 @@ public static class CommandLine
           --seconds N          run N seconds of game-clock time, then quit cleanly
           --input FILE         play timed pointer events and UI clicks from a JSON-lines file
           --autoplay           development: a virtual finger plays the game (offers by autoplay_offers,
-                               choices seeded by autoplay_seed); not with --input
+                               choices seeded by autoplay_seed); not with --input; implies --repeatable
+          --repeatable         development: a headless run repeats frame for frame: the world's random
+                               draws take autoplay_seed, and each frame waits for the web answers in flight
           --dump FILE          at exit, write scenes, preferences and game state as JSON
           --screenshot DIR     write DIR/frame_0001.png, ... while running (needs a window)
           --every S            seconds between screenshots (default 1)
@@ -83,7 +85,8 @@ public static class CommandLine
                 case "--data-dir": options = options with { DataDirectory = Value() }; break;
                 case "--seconds": options = options with { Seconds = PositiveNumber(name, Value()) }; break;
                 case "--input": options = options with { InputFile = Value() }; break;
-                case "--autoplay": NoValue(); options = options with { Autoplay = true }; break;
+                case "--autoplay": NoValue(); options = options with { Autoplay = true, Repeatable = true }; break;
+                case "--repeatable": NoValue(); options = options with { Repeatable = true }; break;
                 case "--seed": options = options with { SeedFile = Value() }; break;
                 case "--scene": options = options with { Scene = DevScene(Value()) }; break;
                 case "--demo": NoValue(); options = options with { Demo = true }; break;

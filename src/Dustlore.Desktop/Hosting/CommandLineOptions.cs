@@ -13,6 +13,8 @@ public sealed record CommandLineOptions
     public string? InputFile { get; init; }
     /// <summary>A virtual finger plays the game through the input path of the input files.</summary>
     public bool Autoplay { get; init; }
+    /// <summary>Headless runs repeat frame for frame: seeded world, web answers at fixed frames. On with the autopilot.</summary>
+    public bool Repeatable { get; init; }
     /// <summary>JSON object of player-record entries written into a data folder without a record.</summary>
     public string? SeedFile { get; init; }
     /// <summary>A developer scene to open instead of the game.</summary>

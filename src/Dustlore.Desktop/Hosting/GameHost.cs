@@ -100,12 +100,12 @@ public static class GameHost
         // a sprite is first used.
         _ = Task.Run(PaintedSprites.PaintAll);
         Runtime runtime;
-        // The autopilot's seed also seeds the world's random draws (drops, agents); with the headless lockstep its runs repeat.
+        // A repeatable run (the autopilot's) seeds the world's random draws (drops, agents); with the headless lockstep it repeats.
         var runtimeOptions = new RuntimeOptions
         {
             DataDirectory = dataFolder,
             Errors = ErrorPolicy.LogAndContinue,
-            RandomSeed = script?.Planner is Autopilot ? options.Settings.AutoplaySeed : null,
+            RandomSeed = options.Repeatable ? options.Settings.AutoplaySeed : null,
         };
         try { runtime = new Runtime(runtimeOptions); }
         catch (Exception e) when (e is IOException or InvalidDataException)
@@ -262,8 +262,8 @@ public static class GameHost
         if (options.Seconds == null) runtime.Log.Info("[Host] headless without --seconds: running until the game quits (Ctrl+C to stop)");
         // Frames are counted rather than summed seconds compared, so float rounding adds no extra frame.
         long frames = options.Seconds is float seconds ? (long)MathF.Ceiling(seconds / HeadlessStep - 1e-3f) : long.MaxValue;
-        // The autopilot's runs repeat for a seed: answers from the local servers come at fixed frames.
-        HeadlessLoop.Run(runtime, ads, frames, script, stopRequested, lockstep: script?.Planner is Autopilot);
+        // Repeatable runs take the answers of the local servers at fixed frames.
+        HeadlessLoop.Run(runtime, ads, frames, script, stopRequested, lockstep: options.Repeatable);
     }
 
     /// <summary>Quit callbacks, store flush and the dump; false when one of them failed.</summary>

@@ -65,7 +65,7 @@ public sealed partial class Settings
         new(AttributionApiKeyKey, Dustlore.Platform.AttributionIds.PlaceholderApiKey, "the attribution SDK's API key (never logged)", SdkKey, Secret: true),
         new(AutoplayOffersKey, "free", "with --autoplay: which offers the finger takes: none, free (no video or price) or all (videos, tickets, funds, skins)",
             v => v is "none" or "free" or "all" ? null : "expected none, free or all"),
-        new(AutoplaySeedKey, "1", "with --autoplay: the seed of the finger's choices", v => int.TryParse(v, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _) ? null : "expected a whole number"),
+        new(AutoplaySeedKey, "1", "with --autoplay or --repeatable: the seed of the finger's choices and the world's random draws", v => int.TryParse(v, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _) ? null : "expected a whole number"),
         new(PartnerAuthorizationKey, "0", "what the partner opt-in SDK stand-in answers for this device: 0 authorised, -1 not started, -2 parental control, -999999 not supported",
             v => int.TryParse(v, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out _) ? null : "expected a whole number such as 0 or -2"),
         new(PartnerLearnMoreUrlKey, new Game.PartnerSettings().LearnMoreUrl, "the partner opt-in's learn-more page (absolute https)", HttpsPage),

@@ -85,11 +85,12 @@ public static class WindowLoop
         // Host time is the game clock plus the time a rewarded video held it still, so --seconds and
         // screenshots go on while a video shows.
         double hostTime = 0;
+        var finger = RuntimeFinger.Of(runtime);
         while (!runtime.QuitRequested && !Raylib.WindowShouldClose() && !stopRequested() && script is not { QuitRequested: true })
         {
             long frameStart = GC.GetAllocatedBytesForCurrentThread();
             SyncWindow(runtime, ref window);
-            if (!window.Paused) hostTime += StepFrame(runtime, ads, script);
+            if (!window.Paused) hostTime += StepFrame(runtime, ads, script, finger);
             Raylib.BeginDrawing();
             renderer.Draw(runtime);
             screenshots?.CaptureIfDue((float)hostTime);
@@ -136,16 +137,16 @@ public static class WindowLoop
     /// <summary>One frame of the world, unless a rewarded video covers it: then the finger goes to the
     /// video's close button and the world stands still, its finger lifted. A script runs on every frame (its click
     /// can close the video); while it holds the application suspended the world runs no frame.</summary>
-    static float StepFrame(Runtime runtime, DesktopAdsMediation ads, InputPlayer? script)
+    static float StepFrame(Runtime runtime, DesktopAdsMediation ads, InputPlayer? script, IFinger finger)
     {
         float dt = Raylib.GetFrameTime();
         float step = Math.Clamp(dt, 0f, Clock.MaximumDeltaTime);
         Vector2? click = Raylib.IsMouseButtonPressed(MouseButton.Left) ? FingerPosition(runtime.Screen.Height) : null;
         script?.Advance(runtime, step, ads.Overlay);
         if (script is { Suspended: true } or { QuitRequested: true }) return step;
-        bool stepped = ads.RunHostFrame(dt, click, (runtime, fingerFromMouse: script == null, dt), static frame =>
+        bool stepped = ads.RunHostFrame(dt, click, (runtime, finger, fingerFromMouse: script == null, dt), static frame =>
         {
-            if (frame.fingerFromMouse) frame.runtime.Pointer.Set(FingerPosition(frame.runtime.Screen.Height), FingerDown());
+            if (frame.fingerFromMouse) frame.finger.Set(FingerPosition(frame.runtime.Screen.Height), FingerDown());
             frame.runtime.Step(frame.dt);
         });
         if (!stepped) runtime.Pointer.Set(runtime.Pointer.Position, false);

@@ -8,7 +8,9 @@ namespace Dustlore.Desktop;
 /// <summary>Feeds a loaded input script into a runtime, frame by frame, on a clock of its own: script time advances
 /// with the host's frames and stops while a wait holds, so lines after a wait keep their spacing. At most one press
 /// or release is applied per frame, so a tap scripted at one instant still shows as down for a frame. The rewarded
-/// video's close button is reached at <see cref="RewardedVideoOverlay.ClosePath"/>.</summary>
+/// video's close button is reached at <see cref="RewardedVideoOverlay.ClosePath"/>. Everything it applies goes through
+/// the runtime's finger (<see cref="RuntimeFinger.Of"/>); a planner plans with the store held read-only, so it can only
+/// act through the events it appends.</summary>
 public sealed class InputPlayer
 {
     readonly List<InputEvent> events;
@@ -16,6 +18,7 @@ public sealed class InputPlayer
     Vector2 position;
     bool down;
     float waited;
+    IFinger? finger;
 
     public InputPlayer(IReadOnlyList<InputEvent> events) => this.events = [.. events];
 
@@ -59,6 +62,7 @@ public sealed class InputPlayer
     /// host frame, before the world steps (also while a rewarded video shows, so a click can close it).</summary>
     public void Advance(Runtime runtime, float seconds, RewardedVideoOverlay? overlay = null)
     {
+        finger ??= RuntimeFinger.Of(runtime);
         if (Waiting is { } wait)
         {
             if (!IsActive(runtime, wait.Path!, overlay))
@@ -66,7 +70,7 @@ public sealed class InputPlayer
                 waited += seconds;
                 if (waited <= wait.Timeout)
                 {
-                    runtime.Pointer.Set(position, down);
+                    finger.Set(position, down);
                     return;
                 }
                 runtime.Log.Error($"[Input] wait: '{wait.Path}' was not active within {wait.Timeout} s (line {wait.Line}); going on");
@@ -74,9 +78,11 @@ public sealed class InputPlayer
             Waiting = null;
         }
         else Time += seconds;
-        Planner?.Plan(runtime, this, overlay);
+        if (Planner != null)
+            using (runtime.Prefs.ReadOnly("the input planner"))
+                Planner.Plan(runtime, this, overlay);
         ApplyDue(runtime, overlay);
-        runtime.Pointer.Set(position, down);
+        finger.Set(position, down);
     }
 
     void ApplyDue(Runtime runtime, RewardedVideoOverlay? overlay)
@@ -93,7 +99,7 @@ public sealed class InputPlayer
                 case InputEventKind.Down: down = true; position = e.Position!.Value; break;
                 case InputEventKind.Move: position = e.Position!.Value; break;
                 case InputEventKind.Up: down = false; position = e.Position ?? position; break;
-                case InputEventKind.Click: Click(runtime, e.Path!, overlay); break;
+                case InputEventKind.Click: Click(runtime, finger!, e.Path!, overlay); break;
                 case InputEventKind.Wait when !IsActive(runtime, e.Path!, overlay):
                     Waiting = e;
                     waited = 0;
@@ -124,11 +130,11 @@ public sealed class InputPlayer
         return target != null && (target.GetComponent<Selectable>() == null || runtime.Ui.CanClick(target));
     }
 
-    static void Click(Runtime runtime, string path, RewardedVideoOverlay? overlay)
+    static void Click(Runtime runtime, IFinger finger, string path, RewardedVideoOverlay? overlay)
     {
         if (path == RewardedVideoOverlay.ClosePath)
         {
-            if (overlay is { IsShowing: true }) overlay.Close();
+            if (overlay is { IsShowing: true }) finger.CloseVideo(overlay);
             else runtime.Log.Error($"[Input] click: no rewarded video is showing to close ('{path}')");
             return;
         }
@@ -140,6 +146,6 @@ public sealed class InputPlayer
         using var _ = runtime.Enter();
         var target = runtime.Find(path);
         if (target == null) runtime.Log.Error($"[Input] click: no active object at '{path}'");
-        else if (!runtime.Ui.Click(target)) runtime.Log.Warning($"[Input] click: '{path}' cannot be clicked");
+        else if (!finger.Click(target)) runtime.Log.Warning($"[Input] click: '{path}' cannot be clicked");
     }
 }

@@ -6,11 +6,11 @@ namespace Dustlore.Desktop;
 
 /// <summary>GPU meshes of the primitive shapes in the unit sizes of <see cref="PrimitiveShape"/>, made
 /// once per window, each with the matrix that places the mesh on the engine's unit shape. Round shapes
-/// come in two levels of detail: the software rasteriser of a headless machine is bound by triangles,
-/// and a shape a few pixels wide looks the same with far fewer.</summary>
+/// come in three levels of detail: the software rasteriser of a headless machine is bound by triangles,
+/// and a shape a few tens of pixels wide looks the same with far fewer.</summary>
 sealed unsafe class PrimitiveMeshes : IDisposable
 {
-    public const int DetailLevels = 2;
+    public const int DetailLevels = 3;
 
     readonly Mesh[] meshes = new Mesh[5 * DetailLevels];
     readonly Matrix4x4[] offsets = new Matrix4x4[5];
@@ -19,11 +19,11 @@ sealed unsafe class PrimitiveMeshes : IDisposable
     {
         var cube = Raylib.GenMeshCube(1, 1, 1);
         var plane = Raylib.GenMeshPlane(10, 10, 1, 1);
-        Set(PrimitiveShape.Box, cube, cube, Matrix4x4.Identity);
-        Set(PrimitiveShape.Plane, plane, plane, Matrix4x4.Identity);
-        Set(PrimitiveShape.Sphere, Round(0.5f, 0f, 16, 24), Round(0.5f, 0f, 4, 8), Matrix4x4.Identity);
-        Set(PrimitiveShape.Capsule, Round(0.5f, 0.5f, 16, 24), Round(0.5f, 0.5f, 4, 8), Matrix4x4.Identity);
-        Set(PrimitiveShape.Cylinder, Cylinder(0.5f, 1f, 24), Cylinder(0.5f, 1f, 8), Matrix4x4.Identity);
+        Set(PrimitiveShape.Box, Matrix4x4.Identity, cube, cube, cube);
+        Set(PrimitiveShape.Plane, Matrix4x4.Identity, plane, plane, plane);
+        Set(PrimitiveShape.Sphere, Matrix4x4.Identity, Round(0.5f, 0f, 16, 24), Round(0.5f, 0f, 8, 12), Round(0.5f, 0f, 4, 8));
+        Set(PrimitiveShape.Capsule, Matrix4x4.Identity, Round(0.5f, 0.5f, 16, 24), Round(0.5f, 0.5f, 8, 12), Round(0.5f, 0.5f, 4, 8));
+        Set(PrimitiveShape.Cylinder, Matrix4x4.Identity, Cylinder(0.5f, 1f, 24), Cylinder(0.5f, 1f, 12), Cylinder(0.5f, 1f, 8));
         Quad = Raylib.GenMeshPlane(1, 1, 1, 1);
     }
 
@@ -36,10 +36,10 @@ sealed unsafe class PrimitiveMeshes : IDisposable
     /// <summary>Maps the unit shape into the mesh's own space; multiply before the object's matrix.</summary>
     public Matrix4x4 Offset(PrimitiveShape shape) => offsets[(int)shape];
 
-    void Set(PrimitiveShape shape, Mesh fine, Mesh coarse, Matrix4x4 offset)
+    /// <summary>The meshes of a shape from the finest to the coarsest.</summary>
+    void Set(PrimitiveShape shape, Matrix4x4 offset, params Mesh[] levels)
     {
-        meshes[(int)shape * DetailLevels] = fine;
-        meshes[(int)shape * DetailLevels + 1] = coarse;
+        for (int i = 0; i < DetailLevels; i++) meshes[(int)shape * DetailLevels + i] = levels[i];
         offsets[(int)shape] = offset;
     }
 

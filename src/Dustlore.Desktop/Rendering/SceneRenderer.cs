@@ -16,15 +16,15 @@ sealed class SceneRenderer : IDisposable
     static readonly EngineColor NoCameraColor = new(0.2f, 0.2f, 0.25f);
     static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
     static readonly PrimitiveShape[] Shapes = Enum.GetValues<PrimitiveShape>();
-    /// <summary>Below this radius on screen a round shape is drawn with its coarse mesh.</summary>
-    const float CoarseBelowPixels = 12f;
+    /// <summary>Below these radii on screen a round shape is drawn with its medium and its coarse mesh.</summary>
+    const float MediumBelowPixels = 32f, CoarseBelowPixels = 12f;
     /// <summary>The fill opposite the key, blue against its warmth, scaled with the key's strength.</summary>
     static readonly Vector3 CoolFill = new(0.10f, 0.14f, 0.26f);
 
     readonly PrimitiveMeshes meshes = new();
     readonly Shader litShader;
     readonly Shader shadowShader;
-    readonly int litViewProjection, shadowViewProjection, toLightLoc, lightColorLoc, ambientLoc, fillColorLoc;
+    readonly int litViewProjection, shadowViewProjection, toLightLoc, lightColorLoc, ambientLoc, fillColorLoc, toFillLoc;
     readonly InstanceBatch[] shapeBatches = new InstanceBatch[Shapes.Length * PrimitiveMeshes.DetailLevels];
     /// <summary>The rims of outlined shapes: each shape grown a little and drawn from its inside faces.</summary>
     readonly InstanceBatch[] outlineBatches = new InstanceBatch[Shapes.Length * PrimitiveMeshes.DetailLevels];
@@ -51,6 +51,7 @@ sealed class SceneRenderer : IDisposable
         lightColorLoc = Raylib.GetShaderLocation(litShader, "lightColor");
         ambientLoc = Raylib.GetShaderLocation(litShader, "ambient");
         fillColorLoc = Raylib.GetShaderLocation(litShader, "fillColor");
+        toFillLoc = Raylib.GetShaderLocation(litShader, "toFill");
         for (int i = 0; i < shapeBatches.Length; i++) shapeBatches[i] = new InstanceBatch();
         for (int i = 0; i < outlineBatches.Length; i++) outlineBatches[i] = new InstanceBatch();
     }
@@ -140,7 +141,9 @@ sealed class SceneRenderer : IDisposable
             int slot = (int)r.Shape * PrimitiveMeshes.DetailLevels + detail;
             var model = meshes.Offset(r.Shape) * world;
             shapeBatches[slot].Add(model, ToVector(r.Color));
-            if (r.Outline.A > 0) outlineBatches[slot].Add(Outline.Grow(r.Shape, r.Transform.LossyScale) * model, ToVector(r.Outline));
+            // A rim takes the next coarser mesh: grown by its width, that still closes round the shape's own mesh.
+            if (r.Outline.A > 0)
+                outlineBatches[slot + (detail < PrimitiveMeshes.DetailLevels - 1 ? 1 : 0)].Add(Outline.Grow(r.Shape, r.Transform.LossyScale) * model, ToVector(r.Outline));
             if (shadow) AddBlobShadow(r, world, settings, frustum);
         }
         CollectParticles(runtime, camera);
@@ -150,14 +153,16 @@ sealed class SceneRenderer : IDisposable
     internal static float PixelsPerUnit(Camera camera) =>
         camera.PixelHeight * 0.5f / (camera.Orthographic ? camera.OrthographicSize : MathF.Tan(camera.FieldOfView * Mathx.Deg2Rad * 0.5f));
 
-    /// <summary>The mesh detail for a renderer: round shapes small on the picture take the coarse mesh.</summary>
+    /// <summary>The mesh detail for a renderer: round shapes small on the picture take a coarser mesh.</summary>
     internal static int DetailOf(MeshRenderer r, in Matrix4x4 world, Camera camera, Vector3 eye, Vector3 forward, float pixelsPerUnit)
     {
         if (r.Shape is not (PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder)) return 0;
         var scale = r.Transform.LossyScale;
         float radius = 0.5f * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
         float distance = camera.Orthographic ? 1f : Vector3.Dot(world.Translation - eye, forward);
-        return distance > camera.Near && radius * pixelsPerUnit / distance < CoarseBelowPixels ? 1 : 0;
+        if (distance <= camera.Near) return 0;
+        float pixels = radius * pixelsPerUnit / distance;
+        return pixels < CoarseBelowPixels ? 2 : pixels < MediumBelowPixels ? 1 : 0;
     }
 
     /// <summary>Live particles join the coarse sphere batch, sized and tinted per particle.</summary>
@@ -223,6 +228,8 @@ sealed class SceneRenderer : IDisposable
         Raylib.SetShaderValue(litShader, lightColorLoc, colour, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(litShader, ambientLoc, new Vector3(ambient.R, ambient.G, ambient.B), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(litShader, fillColorLoc, CoolFill * colour.Length() / 0.8f, ShaderUniformDataType.Vec3);
+        // The fill comes from the side opposite the key, a little above the horizon.
+        Raylib.SetShaderValue(litShader, toFillLoc, Vector3.Normalize(new Vector3(-toLight.X, 0.35f, -toLight.Z)), ShaderUniformDataType.Vec3);
     }
 
     static Vector4 ToVector(EngineColor c) => new(c.R, c.G, c.B, c.A);

@@ -3,15 +3,14 @@ using Raylib_cs;
 
 namespace Dustlore.Desktop.Rendering;
 
-/// <summary>The advances <see cref="UiFonts"/> lays Latin text out with, read from the same font files at the same
+/// <summary>The advances <see cref="UiFonts"/> lays Latin and Cyrillic text out with, read from the same font files at the same
 /// base size but without a window: only the glyph metrics are loaded, no texture. Other characters take the headless
 /// widths. For checking layouts headless.</summary>
 public sealed class UiFontMetrics : ITextMeasurer
 {
-    const int First = 0x20, Last = 0x17F;
-    readonly float[] regular, bold;
+    readonly Dictionary<int, float> regular, bold;
 
-    UiFontMetrics(float[] regular, float[] bold)
+    UiFontMetrics(Dictionary<int, float> regular, Dictionary<int, float> bold)
     {
         this.regular = regular;
         this.bold = bold;
@@ -25,29 +24,27 @@ public sealed class UiFontMetrics : ITextMeasurer
         return new UiFontMetrics(Advances(fonts.RegularPath), Advances(fonts.BoldPath));
     }
 
-    static unsafe float[] Advances(string path)
+    static unsafe Dictionary<int, float> Advances(string path)
     {
         byte[] file = File.ReadAllBytes(path);
-        int count = Last - First + 1;
-        int[] points = Enumerable.Range(First, count).ToArray();
-        var advances = new float[count];
+        int[] points = UiFonts.LatinSet();
+        var advances = new Dictionary<int, float>(points.Length);
         fixed (byte* data = file)
         fixed (int* codes = points)
         {
-            GlyphInfo* glyphs = Raylib.LoadFontData(data, file.Length, UiFonts.BaseSize, codes, count, FontType.Default);
+            GlyphInfo* glyphs = Raylib.LoadFontData(data, file.Length, UiFonts.BaseSize, codes, points.Length, FontType.Default);
             if (glyphs == null) throw new InvalidOperationException($"{path} gave no glyphs");
-            for (int i = 0; i < count; i++)
-                advances[i] = glyphs[i].AdvanceX != 0 ? glyphs[i].AdvanceX : glyphs[i].Image.Width;
-            Raylib.UnloadFontData(glyphs, count);
+            for (int i = 0; i < points.Length; i++)
+                advances[points[i]] = glyphs[i].AdvanceX != 0 ? glyphs[i].AdvanceX : glyphs[i].Image.Width;
+            Raylib.UnloadFontData(glyphs, points.Length);
         }
         return advances;
     }
 
-    public float Advance(int codePoint, float size, bool isBold)
-    {
-        if (codePoint is < First or > Last) return DefaultTextMeasurer.Instance.Advance(codePoint, size, isBold);
-        return (isBold ? bold : regular)[codePoint - First] * size / UiFonts.BaseSize;
-    }
+    public float Advance(int codePoint, float size, bool isBold) =>
+        (isBold ? bold : regular).TryGetValue(codePoint, out float advance)
+            ? advance * size / UiFonts.BaseSize
+            : DefaultTextMeasurer.Instance.Advance(codePoint, size, isBold);
 
     public float LineHeight(float size) => size * 1.2f;
 }

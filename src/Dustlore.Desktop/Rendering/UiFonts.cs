@@ -106,7 +106,7 @@ public sealed class UiFonts
 
     static bool IsHangul(int c) => c is >= 0x1100 and <= 0x11FF or >= 0x3130 and <= 0x318F or >= 0xAC00 and <= 0xD7AF;
 
-    static int[] LatinSet()
+    internal static int[] LatinSet()
     {
         var list = new List<int>();
         void Range(int a, int b) { for (int c = a; c <= b; c++) list.Add(c); }

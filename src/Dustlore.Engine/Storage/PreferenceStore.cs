@@ -46,6 +46,8 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Why the last commit failed; null while commits succeed.</summary>
     string? failure;
     double nextAttempt, retryDelay = FirstRetryDelay;
+    int readOnlyDepth;
+    string? readOnlyHolder;
 
     /// <summary>Opens (or creates) the store in <paramref name="dataDirectory"/>. The file is checked before
     /// anything changes it. Throws <see cref="InvalidDataException"/> for a file that is not a store and
@@ -131,6 +133,24 @@ public sealed class PreferenceStore : IDisposable
     public string GetString(string key, string defaultValue = "") =>
         Lookup(key, Kind.String, out var e) ? e.Text! : defaultValue;
 
+    /// <summary>Until the scope is disposed every change (set, delete, flush) throws <see cref="InvalidOperationException"/>
+    /// naming <paramref name="holder"/>: for code that reads the record and must never change it.</summary>
+    public StoreReadOnlyScope ReadOnly(string holder)
+    {
+        if (readOnlyDepth++ == 0) readOnlyHolder = holder;
+        return new StoreReadOnlyScope(this);
+    }
+
+    internal void EndReadOnly()
+    {
+        if (readOnlyDepth > 0 && --readOnlyDepth == 0) readOnlyHolder = null;
+    }
+
+    void ThrowIfReadOnly()
+    {
+        if (readOnlyDepth > 0) throw new InvalidOperationException($"The preference store is read-only while {readOnlyHolder} runs; only the game changes it.");
+    }
+
     public void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, 0, null));
     public void SetFloat(string key, float value) => Set(key, new Entry(Kind.Float, 0, value, null));
 
@@ -150,12 +170,14 @@ public sealed class PreferenceStore : IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         ThrowIfDisposed();
+        ThrowIfReadOnly();
         if (cache.Remove(key)) pending[key] = null;
     }
 
     public void DeleteAll()
     {
         ThrowIfDisposed();
+        ThrowIfReadOnly();
         cache.Clear();
         pending.Clear();
         clearAllPending = true;
@@ -176,7 +198,11 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Writes every pending change now; false when the file cannot be written (<see cref="LastFailure"/> says
     /// why), and then the changes stay pending for later frames. Never waits for a file another program holds, so
     /// game code that flushes never stalls a frame.</summary>
-    public bool Flush() => Attempt(wait: false, failure != null);
+    public bool Flush()
+    {
+        ThrowIfReadOnly();
+        return Attempt(wait: false, failure != null);
+    }
 
     /// <summary>The last try of a run: waits up to <see cref="FlushWait"/> for a file another program holds.</summary>
     internal bool FlushAtQuit() => Attempt(wait: true, failure != null);
@@ -334,6 +360,7 @@ public sealed class PreferenceStore : IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         ThrowIfDisposed();
+        ThrowIfReadOnly();
         if (cache.TryGetValue(key, out var old) && old.Equals(entry)) return;
         cache[key] = entry;
         pending[key] = entry;

@@ -61,10 +61,11 @@ public static class UpgradeWindow
         slider.Interactable = false;
         slider.HandleRect?.GameObject.SetActive(false);
         var stars = UiFactory.Rect(slider.Transform, STARS, Vector2.Zero, new Vector2(ItemWidth - 16, 22)).Transform;
-        float step = (ItemWidth - 16) / BAR_STEPS;
+        // Each star over the point of the track that its step fills to; the track is the bar less its height.
+        float track = ItemWidth - 16 - 22, step = track / BAR_STEPS;
         for (int j = 0; j < BAR_STEPS; j++)
         {
-            var star = UiFactory.Image(stars, STAR + j, new Vector2(-(ItemWidth - 16) / 2 + step * (j + 1) - 2, 16), new Vector2(20, 20), UiSprites.Star, Money);
+            var star = UiFactory.Image(stars, STAR + j, new Vector2(-track / 2 + step * (j + 1), 16), new Vector2(20, 20), UiSprites.Star, Money);
             star.RaycastTarget = false;
             star.GameObject.SetActive(false);
         }

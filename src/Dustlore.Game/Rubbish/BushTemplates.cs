@@ -18,7 +18,7 @@ public static class BushTemplates
     /// <summary>What the current suction power cannot lift.</summary>
     public static readonly Color Grey = Color.Hex("#9a9a9a");
 
-    /// <summary>The dark rim round every part of a bush, so it reads at phone size on any floor.</summary>
+    /// <summary>The dark rim round the body of a bush, so it reads at phone size on any floor.</summary>
     public static readonly Color Outline = Color.Hex("#2b2340");
 
     /// <summary>The templates of every type, in type order, in the strong colours of no particular room.</summary>
@@ -104,7 +104,7 @@ public static class BushTemplates
             go.Transform.SetParent(mesh.Transform, false);
             go.Transform.LocalPosition = p.Center / body.Scale;
             go.Transform.LocalScale = p.Scale / body.Scale;
-            go.AddComponent(new MeshRenderer { Shape = p.Shape, Color = p.Color, Outline = Outline });
+            go.AddComponent(new MeshRenderer { Shape = p.Shape, Color = p.Color });
         }
         mesh.AddComponent<BushPaint>().Capture();
         return root;

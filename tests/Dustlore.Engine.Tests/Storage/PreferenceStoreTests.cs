@@ -218,6 +218,37 @@ public class PreferenceStoreTests : IDisposable
         Assert.Throws<ObjectDisposedException>(() => store.SetInt("k", 1));
     }
 
+    public static TheoryData<string, Action<PreferenceStore>> Writes => new()
+    {
+        { "set int", s => s.SetInt("coins", 9) },
+        { "set the same int again", s => s.SetInt("coins", 5) },
+        { "set float", s => s.SetFloat("speed", 1f) },
+        { "set string", s => s.SetString("name", "x") },
+        { "delete", s => s.DeleteKey("coins") },
+        { "delete all", s => s.DeleteAll() },
+        { "flush", s => s.Flush() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Writes))]
+    public void A_read_only_scope_refuses_every_write_naming_its_holder_and_lets_them_through_once_disposed(string name, Action<PreferenceStore> write)
+    {
+        _ = name;
+        using var store = Open();
+        store.SetInt("coins", 5);
+        store.Flush();
+
+        using (store.ReadOnly("the test reader"))
+        {
+            using (store.ReadOnly("an inner reader")) { }
+            var e = Assert.Throws<InvalidOperationException>(() => write(store));
+            Assert.Contains("the test reader", e.Message);
+            Assert.Equal(5, store.GetInt("coins"));
+            Assert.False(store.IsDirty);
+        }
+        write(store);
+    }
+
     [Fact]
     public void A_store_another_program_holds_is_reported_as_in_use_never_as_broken_and_left_untouched()
     {

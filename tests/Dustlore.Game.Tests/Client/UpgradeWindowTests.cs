@@ -212,6 +212,20 @@ public class UpgradeWindowTests
     }
 
     [Fact]
+    public void Each_star_marks_the_point_of_the_track_its_step_fills_to()
+    {
+        using var f = new PlayFixture().Playing();
+        f.Game.HitUpgrade(true);
+        f.Runtime.Ui.Layout();
+        var track = Part<RectTransform>(f.Game, "Item1/Slider/track").ScreenRect;
+        for (int j = 0; j < UpgradeWindow.BAR_STEPS; j++)
+        {
+            var star = Part<RectTransform>(f.Game, "Item1/Slider/" + UpgradeWindow.STARS + "/" + UpgradeWindow.STAR + j).ScreenRect;
+            Assert.Equal(track.X + track.Width * (j + 1) / UpgradeWindow.BAR_STEPS, star.X + star.Width / 2, 2);
+        }
+    }
+
+    [Fact]
     public void The_spot_opens_and_closes_the_window_once_and_the_close_button_closes_it_with_feedback()
     {
         using var f = new PlayFixture().Playing();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Dustlore.Engine;
 using Dustlore.Engine.UI;
 using Dustlore.Game;
@@ -5,7 +6,7 @@ using Dustlore.Game;
 namespace Dustlore.Game.Tests.Play;
 
 /// <summary>The set-up of one day: the new-day reset only on the day's first start, the language texts, the snow,
-/// the HUD texts and counters, the level's objects and the intro.</summary>
+/// the HUD texts and counters, the HUD buttons each day shows, the level's objects and the intro.</summary>
 public class DayStartTests
 {
     [Fact]
@@ -130,6 +131,40 @@ public class DayStartTests
         using var f = new PlayFixture(record: m => m.data_day_index = dayIndex).Load();
         var effect = f.Game.mainCamera!.Transform.Find(GameCode.SNOW_EFFECT)!.GameObject;
         Assert.Equal(snow, effect.ActiveSelf);
+    }
+
+    public static TheoryData<int, string[], string[]> HudByDay => new()
+    {
+        // Day 1 with the tutorial at its start: no cost-up, skin or respawn button; the video button leaves at the first move.
+        { 0, ["objectUIButtonConfig", "objectUIEnergyBase", "objectUIMoneyBase", "objectUITicketBase", "objectUIDayBase", "objectUICompleteGauge", "objectUIButtonFund", "objectUIButtonClient"],
+            ["objectUIButtonCostUp", "objectUIButtonSkin", "objectUIButtonRespawn", "objectUIButtonVideo", "objectUIMugenBase"] },
+        // Day 2: the cost-up and skin buttons come after a second, the respawn button once the player is far from the start.
+        { 1, ["objectUIButtonClient", "objectUIButtonCostUp", "objectUIButtonSkin", "objectUIButtonRespawn"], ["objectUIButtonVideo", "objectUIMugenBase"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(HudByDay))]
+    public void After_the_first_move_far_from_the_start_the_hud_shows_only_what_its_day_uses(int dayIndex, string[] shown, string[] hidden)
+    {
+        using var f = new PlayFixture(record: m => { m.data_day_index = dayIndex; m.data_day_first = 1; }).Playing();
+        f.Myself.first_move = true;
+        f.Game.objectMyself!.Transform.Position = new Vector3(20, 1, 0);
+        f.Run(2f);
+        f.Runtime.Screen.Width = 540;
+        f.Runtime.Screen.Height = 960;
+        f.Runtime.Ui.Layout();
+        foreach (var name in shown) Assert.True(OnScreen(f, name), name + " is not on screen");
+        foreach (var name in hidden) Assert.False(OnScreen(f, name), name + " is on screen");
+    }
+
+    /// <summary>Active, and at least half of it inside the screen (the slide-out buttons wait just off its edges).</summary>
+    static bool OnScreen(PlayFixture f, string field)
+    {
+        var go = (GameObject)typeof(GameCode).GetField(field)!.GetValue(f.Game)!;
+        if (!go.ActiveInHierarchy) return false;
+        var r = go.GetComponent<RectTransform>()!.ScreenRect;
+        float w = MathF.Min(r.XMax, 540) - MathF.Max(r.X, 0), h = MathF.Min(r.YMax, 960) - MathF.Max(r.Y, 0);
+        return w > 0 && h > 0 && w * h >= r.Width * r.Height / 2;
     }
 
     [Fact]

@@ -3,28 +3,34 @@ using Dustlore.Engine;
 using Dustlore.Engine.UI;
 using Dustlore.Game;
 using Dustlore.Desktop.Rendering;
+using Dustlore.Platform;
 
 namespace Dustlore.Game.Tests.Play;
 
 /// <summary>At 540 x 960, with the widths of the fonts the game draws with, every label of the HUD and of each window
 /// (opened the way play opens it) fits its box: a single line within its width, a wrapped text within its height, and
-/// a label on a button within the button.</summary>
+/// a label on a button within the button; and no two labels shown on one button cross each other.</summary>
 public class LabelFitTests
 {
     static readonly ITextMeasurer Measurer = UiFontMetrics.Load() ?? (ITextMeasurer)DefaultTextMeasurer.Instance;
 
-    public static TheoryData<string> Screens()
+    public static TheoryData<string, string> Screens()
     {
-        var screens = new TheoryData<string> { "HUD" };
-        foreach (var id in Enum.GetValues<GameWindowId>()) screens.Add(id.ToString());
+        var screens = new TheoryData<string, string> { { "HUD", "en_US.UTF-8" } };
+        foreach (var id in Enum.GetValues<GameWindowId>()) screens.Add(id.ToString(), "en_US.UTF-8");
+        // The client window's titles come in six languages.
+        foreach (var locale in new[] { "ja_JP.UTF-8", "ko_KR.UTF-8", "de_DE.UTF-8", "ru_RU.UTF-8", "fr_FR.UTF-8" })
+            screens.Add(nameof(GameWindowId.Client), locale);
         return screens;
     }
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Every_label_fits_its_box(string screen)
+    public void Every_label_fits_its_box(string screen, string locale)
     {
-        using var f = new PlayFixture(record: LateDay).Playing();
+        using var f = new PlayFixture(record: LateDay);
+        f.Runtime.RegisterService<ISystemLanguage>(new FakeSystemLanguage(locale));
+        f.Playing();
         var g = f.Game;
         g.InvokeShowButtonCostUp();
         g.InvokeShowButtonSkin();
@@ -43,7 +49,36 @@ public class LabelFitTests
             .SelectMany(r => r.GetComponentsInChildren<Text>(includeInactive: true))
             .Where(t => t.Value.Length > 0);
         var faults = texts.Select(Overflow).OfType<string>().ToList();
+        faults.AddRange(Crossings(f.Runtime.Scenes.GetSceneByName(GameScene.NAME)!.RootObjects.SelectMany(r => r.GetComponentsInChildren<Button>())));
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    static IEnumerable<string> Crossings(IEnumerable<Button> buttons)
+    {
+        foreach (var button in buttons.Where(b => b.GameObject.ActiveInHierarchy))
+        {
+            var shown = button.GameObject.GetComponentsInChildren<Text>()
+                .Where(t => t.GameObject.ActiveInHierarchy && t.Value.Trim().Length > 0).Select(t => (text: t, ink: Ink(t))).ToList();
+            for (int i = 0; i < shown.Count; i++)
+                for (int j = i + 1; j < shown.Count; j++)
+                {
+                    var both = shown[i].ink.Intersect(shown[j].ink);
+                    if (both.Width > 1 && both.Height > 1)
+                        yield return $"{Path(button.GameObject)}: \"{shown[i].text.Value}\" crosses \"{shown[j].text.Value}\"";
+                }
+        }
+    }
+
+    /// <summary>The screen rectangle the characters of a text cover.</summary>
+    static Rect Ink(Text text)
+    {
+        var r = text.RectTransform.ScreenRect;
+        float scale = text.RectTransform.Size.X > 0 ? r.Width / text.RectTransform.Size.X : 1;
+        var glyphs = text.Layout.Glyphs.Where(g => g.CodePoint != ' ').ToList();
+        if (glyphs.Count == 0) return default;
+        var min = new Vector2(glyphs.Min(g => g.Box.X), glyphs.Min(g => g.Box.Y));
+        var max = new Vector2(glyphs.Max(g => g.Box.XMax), glyphs.Max(g => g.Box.YMax));
+        return Rect.FromMinMax(r.Min + min * scale, r.Min + max * scale);
     }
 
     /// <summary>A late day with the booth open, money, energies and tickets, so that every face has something to show.</summary>

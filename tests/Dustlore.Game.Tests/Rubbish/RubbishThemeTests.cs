@@ -5,7 +5,8 @@ using static Dustlore.Game.Tests.Rubbish.RubbishPlay;
 
 namespace Dustlore.Game.Tests.Rubbish;
 
-/// <summary>The rubbish of a day wears the colours of its room design, keeps grey for what is too heavy, and has a rim.</summary>
+/// <summary>The rubbish of a day wears the colours of its room design, keeps grey for what is too heavy, and has a rim
+/// round its body.</summary>
 public class RubbishThemeTests
 {
     public static TheoryData<string> Designs => new("flat", "kitchen", "garden", "office", "warehouse", "park");
@@ -24,7 +25,8 @@ public class RubbishThemeTests
         {
             var renderers = runtime.Instantiate(templates[type]).Transform.Find(BushTemplates.MESH)!.GameObject.GetComponentsInChildren<MeshRenderer>();
             Assert.Equal(materials[type], renderers[0].Color);
-            Assert.All(renderers, r => Assert.Equal(BushTemplates.Outline, r.Outline));
+            // The body draws the rim round the bush; its details lie on or inside it.
+            Assert.Equal(BushTemplates.Outline, renderers[0].Outline);
             Assert.All(renderers, r => Assert.NotEqual(BushTemplates.Grey, r.Color));
             anyFromPalette |= renderers.Any(r => palette.Contains(r.Color));
             // One shadow for the whole bush, from its body.
