@@ -152,7 +152,8 @@ static class RenderBaseline
             visible++;
             if (r.Outline.A > 0)
             {
-                Add(transforms, counts, mesh, Outline.Grow(r.Shape, r.Transform.LossyScale) * model);
+                // The game draws a rim with the next coarser mesh.
+                Add(transforms, counts, mesh + (mesh % PrimitiveMeshes.DetailLevels < PrimitiveMeshes.DetailLevels - 1 ? 1 : 0), Outline.Grow(r.Shape, r.Transform.LossyScale) * model);
                 visible++;
             }
         }

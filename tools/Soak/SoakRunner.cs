@@ -62,7 +62,8 @@ public sealed partial class SoakRunner(SoakOptions options, TextWriter console)
         // The record as the last clean quit wrote it.
         var final = RecordSnapshot.Read(data);
         foreach (var f in final.Faults()) Fault($"at the end: {f}");
-        CheckBushFile(final, "at the end");
+        // Only a clean quit writes both; after a crash the file may lead the record by its last frame.
+        if (ok) CheckBushFile(final, "at the end");
         WriteOutputs(wall.Elapsed);
         Passed = ok && report.Count(r => r.StartsWith("FAULT", StringComparison.Ordinal)) == 0;
         return Passed;

@@ -4,7 +4,7 @@ using Dustlore.Game;
 namespace Dustlore.Desktop;
 
 /// <summary>What a player sees of the day, read without touching it: the player's place and load, the rubbish left
-/// (liftable now and too heavy), the client's mission rows and the open windows. The autopilot's dump section and the
+/// (liftable now and too heavy), the agents' statuses, the client's mission rows and the open windows. The autopilot's dump section and the
 /// soak's report of a stuck day.</summary>
 public static class AutopilotView
 {
@@ -36,9 +36,18 @@ public static class AutopilotView
             liftable,
             heavy,
             percent = game.CheckFinishPercent(),
+            agents = new
+            {
+                people = Statuses<SettledAgentCode>(game.objectDirtyHuman, a => a.status),
+                crows = Statuses<SettledAgentCode>(game.objectDirtyKarasu, a => a.status),
+                cats = Statuses<CatAgentCode>(game.objectCatAgent, a => a.status),
+            },
             missions = rows,
             complete = game.CheckComplete(0),
             openWindows = GameWindows.All.Where(w => w.Flag(game)).Select(w => w.FlagName).ToArray(),
         };
     }
+
+    static int[] Statuses<T>(GameObject?[] agents, Func<T, int> status) where T : Component =>
+        [.. agents.Select(o => o?.GetComponent<T>()).OfType<T>().Select(status)];
 }

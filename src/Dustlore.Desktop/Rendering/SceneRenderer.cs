@@ -24,7 +24,7 @@ sealed class SceneRenderer : IDisposable
     readonly PrimitiveMeshes meshes = new();
     readonly Shader litShader;
     readonly Shader shadowShader;
-    readonly int litViewProjection, shadowViewProjection, toLightLoc, lightColorLoc, ambientLoc, fillColorLoc;
+    readonly int litViewProjection, shadowViewProjection, toLightLoc, lightColorLoc, ambientLoc, fillColorLoc, toFillLoc;
     readonly InstanceBatch[] shapeBatches = new InstanceBatch[Shapes.Length * PrimitiveMeshes.DetailLevels];
     /// <summary>The rims of outlined shapes: each shape grown a little and drawn from its inside faces.</summary>
     readonly InstanceBatch[] outlineBatches = new InstanceBatch[Shapes.Length * PrimitiveMeshes.DetailLevels];
@@ -51,6 +51,7 @@ sealed class SceneRenderer : IDisposable
         lightColorLoc = Raylib.GetShaderLocation(litShader, "lightColor");
         ambientLoc = Raylib.GetShaderLocation(litShader, "ambient");
         fillColorLoc = Raylib.GetShaderLocation(litShader, "fillColor");
+        toFillLoc = Raylib.GetShaderLocation(litShader, "toFill");
         for (int i = 0; i < shapeBatches.Length; i++) shapeBatches[i] = new InstanceBatch();
         for (int i = 0; i < outlineBatches.Length; i++) outlineBatches[i] = new InstanceBatch();
     }
@@ -140,7 +141,9 @@ sealed class SceneRenderer : IDisposable
             int slot = (int)r.Shape * PrimitiveMeshes.DetailLevels + detail;
             var model = meshes.Offset(r.Shape) * world;
             shapeBatches[slot].Add(model, ToVector(r.Color));
-            if (r.Outline.A > 0) outlineBatches[slot].Add(Outline.Grow(r.Shape, r.Transform.LossyScale) * model, ToVector(r.Outline));
+            // A rim takes the next coarser mesh: grown by its width, that still closes round the shape's own mesh.
+            if (r.Outline.A > 0)
+                outlineBatches[slot + (detail < PrimitiveMeshes.DetailLevels - 1 ? 1 : 0)].Add(Outline.Grow(r.Shape, r.Transform.LossyScale) * model, ToVector(r.Outline));
             if (shadow) AddBlobShadow(r, world, settings, frustum);
         }
         CollectParticles(runtime, camera);
@@ -225,6 +228,8 @@ sealed class SceneRenderer : IDisposable
         Raylib.SetShaderValue(litShader, lightColorLoc, colour, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(litShader, ambientLoc, new Vector3(ambient.R, ambient.G, ambient.B), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(litShader, fillColorLoc, CoolFill * colour.Length() / 0.8f, ShaderUniformDataType.Vec3);
+        // The fill comes from the side opposite the key, a little above the horizon.
+        Raylib.SetShaderValue(litShader, toFillLoc, Vector3.Normalize(new Vector3(-toLight.X, 0.35f, -toLight.Z)), ShaderUniformDataType.Vec3);
     }
 
     static Vector4 ToVector(EngineColor c) => new(c.R, c.G, c.B, c.A);

@@ -24,6 +24,7 @@ static class Shaders
         uniform vec3 lightColor;
         uniform vec3 ambient;
         uniform vec3 fillColor;
+        uniform vec3 toFill;
         out vec4 fragColor;
         void main()
         {
@@ -33,7 +34,6 @@ static class Shaders
             vec3 scale2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
             vec3 n = normalize(m * (vertexNormal / max(scale2, vec3(1e-8))));
             float key = clamp((dot(n, toLight) + 0.3) / 1.3, 0.0, 1.0);
-            vec3 toFill = normalize(vec3(-toLight.x, 0.35, -toLight.z));
             float fill = max(dot(n, toFill), 0.0);
             float sky = 0.5 + 0.5 * n.y;
             vec3 light = ambient * (0.72 + 0.28 * sky) + lightColor * key + fillColor * fill;

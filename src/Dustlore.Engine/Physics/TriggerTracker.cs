@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Dustlore.Engine;
@@ -31,6 +32,9 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     public int Tested { get; private set; }
 
     /// <param name="moved">colliders listed as moved in detection round <paramref name="round"/>.</param>
+    // Compiled optimised from its first call: soak runs saw the runtime fault (access violation) in the on-stack
+    // replacement of this loop's first-tier code in the first minute of a process.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Detect(List<Collider> triggers, List<Collider> moved, int round, List<Collider> candidates)
     {
         stamp++;
