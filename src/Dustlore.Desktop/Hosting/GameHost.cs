@@ -128,17 +128,27 @@ public static class GameHost
         runtime.Log.Info($"[Host] data folder {dataFolder}, log {log.Path}");
         // The folder is locked to this run: temporary files there are strays of a run that was killed mid-write.
         if (AtomicFile.RemoveStrayTemporaries(dataFolder) is > 0 and var stray) runtime.Log.Info($"[Host] removed {stray} temporary file(s) left by an earlier run");
+        // The servers start on the thread pool while the window opens.
+        using var servers = LocalServers.Start(options.Settings, dataFolder, runtime.Log);
+        HostWindow? hostWindow = null;
+        if (!options.Headless)
+        {
+            try { hostWindow = WindowLoop.Open(runtime, ui); }
+            catch (InvalidOperationException e)
+            {
+                runtime.Log.Error($"[Host] {e.Message}");
+                runtime.Dispose();
+                return 1;
+            }
+        }
         DesktopPlatform platform;
-        StaticFileServer? tables = null;
-        BackendSetup? backend = null;
-        TrackingEndpoint? tracking = null;
         try
         {
-            var dataHost = ResolveDataHost(runtime, options.Settings, out tables);
+            servers.Join();
+            var dataHost = ResolveDataHost(runtime, options.Settings, servers.Tables);
             runtime.RegisterService(dataHost);
-            backend = BackendSetup.Resolve(options.Settings, dataFolder, runtime.Log);
-            runtime.RegisterService(backend);
-            runtime.RegisterService(ResolveTracking(runtime, options.Settings, out tracking));
+            runtime.RegisterService(servers.Backend!);
+            runtime.RegisterService(ResolveTracking(runtime, options.Settings, servers.Tracking));
             platform = DesktopPlatform.Register(runtime, PlatformOptions(options, dataHost));
             if (options.SeedFile != null) RecordSeed.Apply(runtime.Prefs, File.ReadAllText(options.SeedFile), RecordSeed.PackagedTuning(ContentPaths.Tables));
             runtime.Diagnostics.Register("host", () => HostSection.Build(platform.Ads.Overlay, script));
@@ -147,10 +157,7 @@ public static class GameHost
         catch (Exception e) when (e is FormatException or InvalidOperationException or IOException or UnauthorizedAccessException or ArgumentException)
         {
             log.Write(LogLevel.Error, $"dustlore: {e.Message}");
-            ui?.Unload();
-            backend?.Dispose();
-            tables?.Dispose();
-            tracking?.Dispose();
+            hostWindow?.Dispose();
             runtime.Dispose();
             return CommandLine.UsageExitCode;
         }
@@ -166,22 +173,23 @@ public static class GameHost
             string first = registerScenes(runtime);
             using (runtime.Enter()) runtime.Scenes.LoadNow(first);
             if (options.Headless) RunHeadless(runtime, platform.Ads, options, script, () => interrupted);
-            else WindowLoop.Run(runtime, platform.Ads, options, script, () => interrupted, ui);
+            else WindowLoop.Run(runtime, platform.Ads, options, script, () => interrupted, hostWindow!);
         }
         catch (Exception e)
         {
             escaped = true;
             runtime.Log.Error($"[Host] unhandled error: {e}");
         }
-        finally { Console.CancelKeyPress -= onCancel; }
+        finally
+        {
+            Console.CancelKeyPress -= onCancel;
+            hostWindow?.Dispose();
+        }
 
         escaped |= !Finish(runtime, options);
         int errors = runtime.ErrorCount;
         if (errors > 0) runtime.Log.Error($"[Host] {errors} unhandled error(s) were logged during the run");
         runtime.Dispose();
-        backend?.Dispose();
-        tables?.Dispose();
-        tracking?.Dispose();
         return escaped || errors > 0 ? 1 : 0;
     }
 
@@ -207,28 +215,22 @@ public static class GameHost
         return SceneNames.Launcher;
     }
 
-    /// <summary>The data host of the settings, checked; unset, the tables come from a local server started here.</summary>
-    static DataHost ResolveDataHost(Runtime runtime, Settings settings, out StaticFileServer? tables)
+    /// <summary>The data host of the settings, checked; unset, the tables come from the local server.</summary>
+    static DataHost ResolveDataHost(Runtime runtime, Settings settings, StaticFileServer? tables)
     {
-        tables = null;
         // A set data host passed the host rule when it was set.
-        if (settings.DataHost.Length > 0) return new DataHost(settings.DataHost);
-        tables = new StaticFileServer(ContentPaths.Tables, DesignTableLayout.ProductPath);
-        tables.Start();
+        if (tables == null) return new DataHost(settings.DataHost);
         runtime.Log.Info($"[Host] tables served at {tables.FilesUrl}");
         return new DataHost(tables.BaseUrl);
     }
 
     /// <summary>The consent dialog's developer information, whose tracking endpoint is the checked <c>tracking_url</c>;
-    /// unset, a local endpoint started here answers the <c>tracking_message</c> setting.</summary>
-    static PrivacyTrackingDeveloperInfo ResolveTracking(Runtime runtime, Settings settings, out TrackingEndpoint? tracking)
+    /// unset, the local endpoint answers the <c>tracking_message</c> setting.</summary>
+    static PrivacyTrackingDeveloperInfo ResolveTracking(Runtime runtime, Settings settings, TrackingEndpoint? tracking)
     {
-        tracking = null;
         string makerWebHost = (runtime.GetService<UtilitySettings>() ?? new UtilitySettings()).MakerWebHost;
         // A set endpoint passed its check when it was set.
-        if (settings.TrackingUrl.Length > 0) return PrivacyTrackingDeveloperInfo.ForGame(settings.TrackingUrl, makerWebHost);
-        tracking = new TrackingEndpoint(settings.TrackingMessage);
-        tracking.Start();
+        if (tracking == null) return PrivacyTrackingDeveloperInfo.ForGame(settings.TrackingUrl, makerWebHost);
         runtime.Log.Info($"[Host] tracking endpoint at {tracking.BaseUrl}{TrackingEndpoint.Path}");
         return PrivacyTrackingDeveloperInfo.ForGame(tracking.BaseUrl, makerWebHost);
     }

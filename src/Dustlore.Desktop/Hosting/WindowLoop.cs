@@ -26,9 +26,10 @@ public static class WindowLoop
         return ui;
     }
 
-    /// <summary>Opens the window and runs <paramref name="runtime"/> in it; <paramref name="prepared"/> is the result of
-    /// <see cref="Prepare"/>, if it was called.</summary>
-    public static void Run(Runtime runtime, DesktopAdsMediation ads, CommandLineOptions options, InputPlayer? script, Func<bool> stopRequested, UiRenderer? prepared = null)
+    /// <summary>Opens the window with the UI's fonts and the audio device for <paramref name="runtime"/>;
+    /// <paramref name="prepared"/> is the result of <see cref="Prepare"/>, if it was called. Throws
+    /// <see cref="InvalidOperationException"/> when there is no display.</summary>
+    public static HostWindow Open(Runtime runtime, UiRenderer? prepared = null)
     {
         var ui = prepared ?? Prepare();
         // No multisampling: on the software rasteriser of a machine without a GPU it costs a sixth of the frame rate.
@@ -45,21 +46,25 @@ public static class WindowLoop
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(runtime.Clock.TargetFrameRate);
             ui.Load();
-            using var audio = new RaylibAudioBackend(runtime.Log);
+            var audio = new RaylibAudioBackend(runtime.Log);
             runtime.Audio.Backend = audio;
-            try
-            {
-                using var renderer = new SceneRenderer(ui, new OverlayRenderer(ui.Fonts), ads.Overlay);
-                var screenshots = options.ScreenshotDirectory != null ? new Screenshotter(options.ScreenshotDirectory, options.ScreenshotEvery) : null;
-                Loop(runtime, ads, options, script, stopRequested, renderer, screenshots);
-            }
-            finally
-            {
-                runtime.Audio.Backend = new SilentAudioBackend();
-                ui.Unload();
-            }
+            return new HostWindow(runtime, ui, audio);
         }
-        finally { Raylib.CloseWindow(); }
+        catch
+        {
+            ui.Unload();
+            Raylib.CloseWindow();
+            throw;
+        }
+    }
+
+    /// <summary>Runs <paramref name="runtime"/> in the open window; returns when the window is closed, the game quits or
+    /// the run's seconds are up. The caller closes the window.</summary>
+    public static void Run(Runtime runtime, DesktopAdsMediation ads, CommandLineOptions options, InputPlayer? script, Func<bool> stopRequested, HostWindow window)
+    {
+        using var renderer = new SceneRenderer(window.Ui, new OverlayRenderer(window.Ui.Fonts), ads.Overlay);
+        var screenshots = options.ScreenshotDirectory != null ? new Screenshotter(options.ScreenshotDirectory, options.ScreenshotEvery) : null;
+        Loop(runtime, ads, options, script, stopRequested, renderer, screenshots);
     }
 
     /// <summary>Frees what <see cref="Prepare"/> made for a window that did not open.</summary>

@@ -30,13 +30,16 @@ public sealed class UiFontFace
         if (!codePoints.Contains(codePoint)) pending.Add(codePoint);
     }
 
-    /// <summary>Starts rasterising the current set on the thread pool; the next <see cref="Reload"/> uploads the result.</summary>
-    public void PrepareInBackground()
+    /// <summary>Starts rasterising the current set on the thread pool, after <paramref name="previous"/> (on its thread) when
+    /// given; the next <see cref="Reload"/> uploads the result.</summary>
+    public Task PrepareInBackground(Task? previous = null)
     {
-        if (prepared != null) return;
+        if (prepared != null) return prepared;
         string path = Path;
         var points = codePoints.ToArray();
-        prepared = Task.Run(() => Rasterise(path, points));
+        prepared = previous == null ? Task.Run(() => Rasterise(path, points))
+            : previous.ContinueWith(_ => Rasterise(path, points), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        return prepared;
     }
 
     /// <summary>Loads the file (again, with the queued code points); false when it is missing or unreadable.

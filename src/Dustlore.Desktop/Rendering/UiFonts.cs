@@ -30,7 +30,7 @@ public sealed class UiFonts
     /// lay themselves out again with them.</summary>
     public ITextMeasurer Measurer { get; private set; } = DefaultTextMeasurer.Instance;
 
-    /// <summary>Starts rasterising the faces on other threads, all at once; needs no window, so it can run before the
+    /// <summary>Starts rasterising the faces on another thread; needs no window, so it can run before the
     /// window opens. <see cref="Load"/> waits for them and uploads them.</summary>
     public void Prepare()
     {
@@ -40,7 +40,10 @@ public sealed class UiFonts
         wide = new UiFontFace(WidePath, WideBaseSet());
         var hangulPath = HangulPaths.FirstOrDefault(File.Exists);
         hangul = hangulPath != null ? new UiFontFace(hangulPath, []) : null;
-        foreach (var face in new[] { regular, bold, wide, hangul }) face?.PrepareInBackground();
+        // One after another on one thread: every thread that allocates in raylib keeps a native heap arena of its own.
+        Task? previous = null;
+        foreach (var face in new[] { regular, bold, wide, hangul })
+            if (face != null) previous = face.PrepareInBackground(previous);
     }
 
     /// <summary>Uploads the faces (rasterising them first unless <see cref="Prepare"/> did); needs the window.</summary>

@@ -11,22 +11,20 @@ public sealed class UiTextures
     public unsafe Texture2D Get(Sprite sprite)
     {
         if (textures.TryGetValue(sprite, out var texture)) return texture;
-        fixed (byte* pixels = sprite.Pixels)
+        // Mipmaps made on the CPU, in managed memory: the GPU's own mipmap pass costs the software rasteriser a shader
+        // compile, and native copies would fragment the native heap.
+        var (levels, count) = MipChain.Build(sprite.Pixels, sprite.Width, sprite.Height);
+        fixed (byte* pixels = levels)
         {
             var image = new Raylib_cs.Image
             {
                 Data = pixels,
                 Width = sprite.Width,
                 Height = sprite.Height,
-                Mipmaps = 1,
+                Mipmaps = count,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            // Mipmaps made on the CPU (into a native copy): the GPU's own mipmap pass costs the software rasteriser a
-            // shader compile.
-            var copy = Raylib.ImageCopy(image);
-            Raylib.ImageMipmaps(&copy);
-            texture = Raylib.LoadTextureFromImage(copy);
-            Raylib.UnloadImage(copy);
+            texture = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         textures[sprite] = texture;

@@ -77,7 +77,8 @@ public static class GameHud
         bar.Interactable = false;
         bar.HandleRect!.GameObject.SetActive(false);
         InkText(gauge.Transform, "text", "0/ 100", new Vector2(0, -13), new Vector2(200, 24), SmallType);
-        var notice = UiFactory.Image(gauge.Transform, "Notice", new Vector2(122, 22), new Vector2(30, 30), UiSprites.RoundButton, Pink);
+        // Far enough in from the gauge's end that the ticket counter's icon beside it keeps clear.
+        var notice = UiFactory.Image(gauge.Transform, "Notice", new Vector2(112, 22), new Vector2(30, 30), UiSprites.RoundButton, Pink);
         Label(notice.Transform, "text", "!", Vector2.Zero, new Vector2(30, 30), SmallType);
         notice.GameObject.SetActive(false);
         var finger = UiFactory.Image(gauge.Transform, GameCode.GAUGE_FINGER, new Vector2(96, -34), new Vector2(44, 44), UiSprites.RoundButton, Orange);
@@ -91,7 +92,7 @@ public static class GameHud
         game.objectUICompleteGaugeInNotice = notice.GameObject;
         game.objectUICompleteGaugeInFinger = finger.GameObject;
         game.objectUICompleteGauge = gauge;
-        var fund = IconButton(root, "objectUIButtonFund", TopRight, new Vector2(-20, -150), 64, Orange, UiSprites.Star, "FUND");
+        var fund = IconButton(root, "objectUIButtonFund", TopRight, new Vector2(-20, -150), 64, Orange, PlayIcons.Fund, "FUND");
         fund.OnClick.AddListener(game.PushedButtonFund);
         game.objectUIButtonFund = fund.GameObject;
 
@@ -105,7 +106,7 @@ public static class GameHud
 
     static void BuildSideButtons(Transform root, GameCode game)
     {
-        var skin = IconButton(root, "objectUIButtonSkin", Left, new Vector2(12, 150), 80, Pink, UiSprites.Star, "SKIN");
+        var skin = IconButton(root, "objectUIButtonSkin", Left, new Vector2(12, 150), 80, Pink, PlayIcons.Skin, "SKIN");
         skin.OnClick.AddListener(game.PushedButtonSkin);
         var skinBadge = UiFactory.Image(skin.Transform, GameCode.SKIN_BADGE, new Vector2(30, 30), new Vector2(28, 28), UiSprites.RoundButton, Pink);
         skinBadge.RaycastTarget = false;
@@ -126,7 +127,7 @@ public static class GameHud
         game.objectUIButtonCostUpInImage = fill;
 
         // A little larger than its neighbours, so that its long caption fits.
-        var respawn = IconButton(root, "objectUIButtonRespawn", Left, new Vector2(12, -50), 92, Green, UiSprites.Star, "RESPAWN", 18);
+        var respawn = IconButton(root, "objectUIButtonRespawn", Left, new Vector2(12, -50), 92, Green, PlayIcons.Respawn, "RESPAWN", 18);
         respawn.OnClick.AddListener(game.PushedButtonRespawn);
         game.objectUIButtonRespawn = respawn.GameObject;
         OfferHudButtons.Complete(root, game, respawn.GameObject, costUp.GameObject);
@@ -135,7 +136,7 @@ public static class GameHud
         game.objectUIButtonVideo = video.GameObject;
         PromoVideoButton.Build(video);
 
-        var client = IconButton(root, "objectUIButtonClient", Right, new Vector2(-12, 60), 92, Orange, UiSprites.Star, "CLIENT");
+        var client = IconButton(root, "objectUIButtonClient", Right, new Vector2(-12, 60), 92, Orange, PlayIcons.Client, "CLIENT");
         client.OnClick.AddListener(game.PushedButtonUIClient);
         game.objectUIButtonClient = client.GameObject;
     }

@@ -27,7 +27,7 @@ public static class OfferWindowContents
         switch (id)
         {
             case GameWindowId.MoneyBox:
-                Picture(content, MAT, new Vector2(-150, 40), UiSprites.Money, Money);
+                Picture(content, MAT, new Vector2(-150, 40), PlayIcons.MoneyBox, Color.White);
                 Info(content, "A box full of cash!\nOpen it and it is yours.", new Vector2(80, 40), 280);
                 Build(content, BTN, new Vector2(0, -80), game.PushedButtonMoneyBox, num: "+0");
                 close = game.PushedButtonMoneyBoxClose;
@@ -39,11 +39,11 @@ public static class OfferWindowContents
                 break;
             case GameWindowId.NewBoost:
                 Info(content, "A boost for the rest of the day!", new Vector2(0, 95), 460);
-                (Sprite, Color, string)[] mats = [(UiSprites.Energy, Green, "Speed boots"), (UiSprites.Star, Orange, "Bigger bag"), (UiSprites.Star, Pink, "Grabber")];
+                (Sprite, string)[] mats = [(BoostIcons.Speed, "Speed boots"), (BoostIcons.Capacity, "Bigger bag"), (BoostIcons.CapacityPlus, "Grabber")];
                 for (int i = 0; i < mats.Length; i++)
                 {
-                    var mat = Picture(content, MAT + Digit(i), new Vector2(-150, 15), mats[i].Item1, mats[i].Item2);
-                    InkText(mat, "text", mats[i].Item3, new Vector2(230, 0), new Vector2(280, 40), TitleType);
+                    var mat = Picture(content, MAT + Digit(i), new Vector2(-150, 15), mats[i].Item1, Color.White);
+                    InkText(mat, "text", mats[i].Item2, new Vector2(230, 0), new Vector2(280, 40), TitleType);
                     mat.GameObject.SetActive(false);
                     int kind = i;
                     Build(content, BTN + Digit(i), new Vector2(0, -80), () => game.PushedButtonNewBoost(kind), num: "GET").GameObject.SetActive(false);
@@ -51,7 +51,7 @@ public static class OfferWindowContents
                 close = game.PushedButtonNewBoostClose;
                 break;
             case GameWindowId.RoombaZone:
-                Picture(content, MAT, new Vector2(-150, 40), UiSprites.Energy, Blue);
+                Picture(content, MAT, new Vector2(-150, 40), PlayIcons.Roomba, Color.White);
                 Info(content, "Ride the roomba:\nit sucks up everything!", new Vector2(80, 40), 280);
                 Build(content, BTN, new Vector2(0, -80), game.PushedButtonRoombaZone, num: "RIDE");
                 close = game.PushedButtonRoombaZoneClose;
@@ -61,11 +61,11 @@ public static class OfferWindowContents
                 close = game.PushedButtonCostUpClose;
                 break;
             case GameWindowId.Drone:
-                Middle(content, UiSprites.Money, Green, "The drone drops a pile of money for you!", game.PushedButtonDroneDone, "GET");
+                Middle(content, PlayIcons.Drone, Color.White, "The drone drops a pile of money for you!", game.PushedButtonDroneDone, "GET");
                 close = game.PushedButtonDroneClose;
                 break;
             case GameWindowId.Respawn:
-                Middle(content, UiSprites.Star, Blue, "Stuck? Go back to the start!", game.PushedButtonRespawnDone, "BACK");
+                Middle(content, PlayIcons.Respawn, Green, "Stuck? Go back to the start!", game.PushedButtonRespawnDone, "BACK");
                 close = game.PushedButtonRespawnClose;
                 break;
             default:

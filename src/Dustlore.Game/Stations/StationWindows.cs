@@ -34,7 +34,7 @@ public static class StationWindows
     {
         var mat = UiFactory.Rect(content, "mat", new Vector2(0, 90), new Vector2(200, 120));
         Picture(mat, "image0", UiSprites.Lock, Color.Hex("#8d99ae"));
-        Picture(mat, "image1", UiSprites.Star, Money);
+        Picture(mat, "image1", PlayIcons.Booth, Color.White);
         InkParagraph(content, "info_open", "Open the booth: customers buy your dust as goods!", new Vector2(0, 0), new Vector2(460, 60), 22).GameObject.SetActive(false);
         InkParagraph(content, "info_levelup", "Level up the booth: every sale pays more!", new Vector2(0, 0), new Vector2(460, 60), 22).GameObject.SetActive(false);
         Build(content, BTN, new Vector2(0, -90), game.PushedButtonBooth);
@@ -44,7 +44,7 @@ public static class StationWindows
     {
         var mat = UiFactory.Rect(content, "mat", new Vector2(0, 90), new Vector2(200, 120));
         // Its one picture always shows; the booth's two take turns.
-        Picture(mat, "image0", UiSprites.Money, Money).GameObject.SetActive(true);
+        Picture(mat, "image0", PlayIcons.Cart, Color.White).GameObject.SetActive(true);
         InkParagraph(content, "info", "Send this cart's loads to the booth today!", new Vector2(0, 0), new Vector2(460, 60), 22);
         Build(content, BTN, new Vector2(0, -90), game.PushedButtonCarryToBooth);
     }

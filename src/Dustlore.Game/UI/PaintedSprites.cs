@@ -17,6 +17,7 @@ public static class PaintedSprites
         _ = BoostIcons.Speed;
         _ = BoostIcons.Capacity;
         _ = BoostIcons.CapacityPlus;
+        PlayIcons.PaintAll();
         _ = LapEndWindow.FinalPicture.Value;
     }
 }

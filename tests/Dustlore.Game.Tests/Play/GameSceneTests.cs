@@ -1,3 +1,4 @@
+using System.Numerics;
 using Dustlore.Engine;
 using Dustlore.Engine.UI;
 using Dustlore.Game;
@@ -35,6 +36,19 @@ public class GameSceneTests
         var gauge = f.Game.objectUICompleteGauge!.GetComponent<RectTransform>()!.ScreenRect;
         float shadow = 8 * f.Game.objectUICompleteGauge.GetComponent<RectTransform>()!.Canvas!.ScaleFactor;
         Assert.True(lap.Y - shadow > gauge.YMax, $"the pill reaches down to {lap.Y - shadow}, the gauge up to {gauge.YMax}");
+    }
+
+    [Fact]
+    public void The_gauges_notice_badge_keeps_clear_of_the_ticket_counters_icon()
+    {
+        using var f = new PlayFixture().Load();
+        f.Runtime.Screen.Width = 540;
+        f.Runtime.Screen.Height = 960;
+        f.Runtime.Ui.Layout();
+        var badge = f.Game.objectUICompleteGaugeInNotice!.GetComponent<RectTransform>()!.ScreenRect;
+        var icon = f.Game.objectUITicketBase!.Transform.Find("Edge")!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        float gap = Vector2.Distance(badge.Center, icon.Center) - badge.Width / 2 - icon.Width / 2;
+        Assert.True(gap >= 4, $"the badge and the icon are {gap} px apart");
     }
 
     [Fact]
