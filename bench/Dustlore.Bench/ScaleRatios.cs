@@ -49,10 +49,8 @@ static class ScaleRatios
         var (runtime, _) = start();
         using (runtime)
         {
-            // Long enough for the JIT's optimising tier to take over the frame's code.
             runtime.Run(WarmFrames * GameInPlay.Frame, GameInPlay.Frame);
-            Thread.Sleep(200);
-            runtime.Run(WarmFrames * GameInPlay.Frame / 4, GameInPlay.Frame);
+            SettleTiers(runtime);
             var times = new double[MeasuredFrames];
             var allocated = new double[MeasuredFrames];
             for (int i = 0; i < MeasuredFrames; i++)
@@ -66,6 +64,22 @@ static class ScaleRatios
             double mean = allocated.Average();
             double typical = Typical(times);
             if (name != null) Console.WriteLine($"{name,-22} {typical,10:F1} {typical / scan,8:F1} {Quantile(allocated, 2),12:F0} {mean,10:F0}");
+        }
+    }
+
+    /// <summary>Plays blocks of frames, with pauses for the JIT's background compiler, until a block and its pause
+    /// compile nothing: on a busy machine the optimising tier can take seconds to replace the first-tier code of paths
+    /// that only this case runs.</summary>
+    static void SettleTiers(Runtime runtime)
+    {
+        long compiled = -1;
+        for (int round = 0; round < 100; round++)
+        {
+            runtime.Run(150 * GameInPlay.Frame, GameInPlay.Frame);
+            Thread.Sleep(200);
+            long now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            if (now == compiled) return;
+            compiled = now;
         }
     }
 
