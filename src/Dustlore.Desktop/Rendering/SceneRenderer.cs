@@ -78,6 +78,8 @@ sealed class SceneRenderer : IDisposable
         Raylib.ClearBackground(ToRaylib(first?.ClearColor ?? NoCameraColor));
         foreach (var camera in cameras)
             if (camera.TargetTexture == null) DrawCamera(runtime, settings, camera);
+        // The rasteriser can draw the world while the UI is laid out and issued.
+        GlFlush.Now();
         DrawOverlay(runtime);
         ui.Targets.EndFrame();
     }
