@@ -122,11 +122,12 @@ public sealed partial class SoakRunner(SoakOptions options, TextWriter console)
             }
             if (awaitingResume && day != resumeDay) Fault($"the store held day {resumeDay} at the kill, but day {day} started after the restart");
             if (awaitingResume && today != null) today.Resumed = day == resumeDay;
+            // The day just ended at this line's time, in the run that played it; after a kill that run's time is
+            // counted already, and this line's clock is the restarted run's.
+            if (!awaitingResume) lastTime = t;
             awaitingResume = false;
-            // The day just ended at this line's time, in the run that played it.
-            lastTime = t;
             EndDay();
-            segmentStart = t;
+            lastTime = segmentStart = t;
             if (day > options.Days)
             {
                 game!.Stop(TimeSpan.FromSeconds(60));
@@ -241,6 +242,7 @@ public sealed partial class SoakRunner(SoakOptions options, TextWriter console)
         game.Dispose();
         day.Killed = true;
         accumulated += lastTime - segmentStart;
+        segmentStart = lastTime;
         var after = RecordSnapshot.Read(data);
         // A kill just after the next-day button finds the next day stored: the game must come back on that one.
         resumeDay = after.TotalDay;

@@ -25,9 +25,11 @@ public sealed class UiFontFace
     public bool IsLoaded { get; private set; }
     public bool HasPending => pending.Count > 0;
 
+    /// <summary>Queues <paramref name="codePoint"/> for the next <see cref="Reload"/> unless the loaded atlas has it; a face
+    /// not loaded yet loads its whole set at the first code point asked for.</summary>
     public void Want(int codePoint)
     {
-        if (!codePoints.Contains(codePoint)) pending.Add(codePoint);
+        if (!IsLoaded || !codePoints.Contains(codePoint)) pending.Add(codePoint);
     }
 
     /// <summary>Starts rasterising the current set on the thread pool, after <paramref name="previous"/> (on its thread) when

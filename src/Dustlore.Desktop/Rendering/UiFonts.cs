@@ -5,8 +5,9 @@ namespace Dustlore.Desktop.Rendering;
 
 /// <summary>The UI's TTF fonts: DejaVu Sans and DejaVu Sans Bold for Latin and Cyrillic, Droid Sans Fallback
 /// for kana and CJK, a Hangul font where one is installed (Droid's Debian build has none), Raylib's built-in font
-/// when a file is missing. The wide faces hold kana and the wide characters met in texts so far; a new one is
-/// loaded by <see cref="Refresh"/> before the next drawing. Load after the window opens, unload before it closes.</summary>
+/// when a file is missing. The wide faces are rasterised when a text first needs one, with kana and the wide
+/// characters met in texts so far; a new one is loaded by <see cref="Refresh"/> before the next drawing (a text in
+/// Latin or Cyrillic letters only never pays for their atlases). Load after the window opens, unload before it closes.</summary>
 public sealed class UiFonts
 {
     /// <summary>Pixel size the glyphs are rasterised at; drawing scales from it.</summary>
@@ -37,13 +38,11 @@ public sealed class UiFonts
         if (loaded || regular != null) return;
         regular = new UiFontFace(RegularPath, LatinSet());
         bold = new UiFontFace(BoldPath, LatinSet());
-        wide = new UiFontFace(WidePath, WideBaseSet());
+        wide = File.Exists(WidePath) ? new UiFontFace(WidePath, WideBaseSet()) : null;
         var hangulPath = HangulPaths.FirstOrDefault(File.Exists);
         hangul = hangulPath != null ? new UiFontFace(hangulPath, []) : null;
-        // One after another on one thread: every thread that allocates in raylib keeps a native heap arena of its own.
-        Task? previous = null;
-        foreach (var face in new[] { regular, bold, wide, hangul })
-            if (face != null) previous = face.PrepareInBackground(previous);
+        // One after the other on one thread: every thread that allocates in raylib keeps a native heap arena of its own.
+        regular.PrepareInBackground(bold.PrepareInBackground());
     }
 
     /// <summary>Uploads the faces (rasterising them first unless <see cref="Prepare"/> did); needs the window.</summary>
@@ -54,8 +53,6 @@ public sealed class UiFonts
         builtIn = Raylib.GetFontDefault();
         regular = Loaded(regular);
         bold = Loaded(bold);
-        wide = Loaded(wide);
-        hangul = Loaded(hangul);
         loaded = true;
         Measurer = new UiTextMeasurer(this);
     }
@@ -67,15 +64,16 @@ public sealed class UiFonts
     {
         if (!loaded) return false;
         // Runs every frame: checks the faces one by one (an array of them would be garbage each call).
-        bool changed = ReloadPending(wide) | ReloadPending(hangul);
+        bool changed = ReloadPending(ref wide) | ReloadPending(ref hangul);
         if (changed) Measurer = new UiTextMeasurer(this);
         return changed;
     }
 
-    static bool ReloadPending(UiFontFace? face)
+    /// <summary>A face that cannot be loaded is dropped: its texts fall back to the Latin faces.</summary>
+    static bool ReloadPending(ref UiFontFace? face)
     {
         if (face is not { HasPending: true }) return false;
-        face.Reload();
+        if (!face.Reload()) face = null;
         return true;
     }
 
@@ -93,10 +91,10 @@ public sealed class UiFonts
         if (DefaultTextMeasurer.IsWide(codePoint))
         {
             var face = IsHangul(codePoint) && hangul != null ? hangul : wide;
-            if (face is { IsLoaded: true })
+            if (face != null)
             {
                 face.Want(codePoint);
-                return (face.Font, isBold);
+                if (face.IsLoaded) return (face.Font, isBold);
             }
         }
         if (isBold && bold is { IsLoaded: true }) return (bold.Font, false);

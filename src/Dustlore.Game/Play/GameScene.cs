@@ -94,7 +94,8 @@ public static class GameScene
     /// through the intro's own component.</summary>
     static GameObject DemoStandIn(Runtime runtime, GameCode game)
     {
-        var canvas = UiFactory.Canvas(runtime, "Demo", GameUiStyle.Reference, sortOrder: 25);
+        // Above the HUD, below the windows: the connection error opens over the card too.
+        var canvas = UiFactory.Canvas(runtime, "Demo", GameUiStyle.Reference, sortOrder: 15);
         UiFactory.AddImage(UiFactory.Fill(canvas.Transform, "Cover"), null, GameUiStyle.Cover);
         var card = UiFactory.Panel(canvas.Transform, "Card", Vector2.Zero, new Vector2(440, 260), GameUiStyle.PanelWhite);
         GameUiStyle.InkText(card.Transform, "text", "Let's clean up!", new Vector2(0, 50), new Vector2(420, 70), GameUiStyle.TitleType);

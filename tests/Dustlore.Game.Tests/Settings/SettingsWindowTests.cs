@@ -220,6 +220,18 @@ public class SettingsWindowTests
     }
 
     [Fact]
+    public void Over_the_intro_card_the_connection_error_is_on_top_and_its_button_takes_the_touch()
+    {
+        using var f = new PlayFixture(record: m => m.data_demo = 0).Playing();
+        f.Reachability.Reachable = false;
+        Assert.True(f.Runtime.RunUntil(() => f.Game.window_connection_error, 1.5f, PlayFixture.Frame));
+        f.Run(0.4f);
+        Assert.True(f.Runtime.Find("Demo/Card/ButtonStart")!.ActiveInHierarchy);
+        Assert.True(f.Runtime.Ui.Click(Find(f, "objectUIConnectionErrorBase/Body/Window/Close")));
+        Assert.False(f.Game.window_connection_error);
+    }
+
+    [Fact]
     public void Over_the_settings_window_the_connection_error_leaves_the_player_frozen_until_settings_closes_too()
     {
         using var f = Playing();
