@@ -49,7 +49,7 @@ static class RenderBaseline
     /// <param name="day">A day to play with its packaged rubbish instead of day 46 with every slot filled.</param>
     public static void Run(float seconds, int? day = null)
     {
-        var (runtime, game) = day is int packaged ? GameInPlay.Start(packaged, EveryAgent) : SyntheticLayout.Start(BushLayoutFile.DATA_SIZE, EveryAgent);
+        var (runtime, game) = day is int packaged ? GameInPlay.Start(packaged, EveryAgent.Fill) : SyntheticLayout.Start(BushLayoutFile.DATA_SIZE, EveryAgent.Fill);
         Console.WriteLine($"agents: {game.objectDirtyHuman.Count(a => a != null)} homeless, {game.objectDirtyKarasu.Count(a => a != null)} crows, "
             + $"{game.objectCatAgent.Count(a => a != null)} cats, {game.objectMouseAgent.Count(a => a != null)} mice");
         using (runtime)
@@ -60,18 +60,6 @@ static class RenderBaseline
             try { Measure(runtime, seconds); }
             finally { Raylib.CloseWindow(); }
         }
-    }
-
-    /// <summary>The day asks for every agent slot there is: homeless people, crows and cats 4 each, mice 20.</summary>
-    static void EveryAgent(GameCode game)
-    {
-        var main = game.Runtime.Find("MainCode")!.GetComponent<MainCode>()!;
-        var days = main.dataCode!.DATA_DAYS_TABLE;
-        int row = main.data_day_index * DataCode.DAYS_TABLE_ROW;
-        days[row + 25] = DataCode.MOUSE_MAX.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        days[row + 27] = DataCode.DIRTY_HUMAN_MAX.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        days[row + 29] = DataCode.DIRTY_KARASU_MAX.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        days[row + 31] = DataCode.CAT_MAX.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     static unsafe void Measure(Runtime runtime, float seconds)

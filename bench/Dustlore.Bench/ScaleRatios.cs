@@ -7,7 +7,7 @@ using Dustlore.Testing;
 namespace Dustlore.Bench;
 
 /// <summary>The cost of a play frame as a ratio to a bare scan of 4096 squared distances run in the same process, so
-/// the figures compare across machines: days 1, 23 and 46 as packaged, and day 46 with 0 to 4096 rubbish slots filled.
+/// the figures compare across machines: days 1, 23 and 46 as packaged, day 46 with every agent slot in use, and day 46 with 0 to 4096 rubbish slots filled.
 /// Run with <c>--ratios</c>; prints one line a case with the typical frame time (lower quartile), the ratio, and the bytes the median frame and
 /// the mean frame allocate (a quiet frame allocates nothing; drops thrown and once-a-second refreshes make the mean).</summary>
 static class ScaleRatios
@@ -21,18 +21,20 @@ static class ScaleRatios
         Console.WriteLine($"bare scan of 4096 squared distances: {scan:F2} us");
         // A first unreported run brings the shared code through the JIT's tiers.
         Report(null, scan, () => GameInPlay.Start(1));
-        Console.WriteLine($"{"case",-22} {"frame us",10} {"ratio",8} {"median B",12} {"mean B",10}");
+        Console.WriteLine($"{"case",-24} {"frame us",10} {"ratio",8} {"median B",12} {"mean B",10}");
         foreach (int day in new[] { 1, 23, LevelFile.LastDay })
             Report($"day {day}", scan, () => GameInPlay.Start(day));
+        Report($"day {LevelFile.LastDay}, every agent", scan, () => GameInPlay.Start(LevelFile.LastDay, EveryAgent.Fill));
         foreach (int slots in new[] { 0, 1024, 2048, BushLayoutFile.DATA_SIZE })
             Report($"day 46, {slots} slots", scan, () => SyntheticLayout.Start(slots));
     }
 
     /// <summary>Plays <paramref name="day"/> for <paramref name="seconds"/> of wall time after its set-up, for a
     /// profiler attached to the process (<c>--profile DAY SECONDS</c>).</summary>
-    public static void Profile(int day, float seconds)
+    /// <param name="everyAgent">Fills every agent slot of the day (<c>--profile DAY SECONDS agents</c>).</param>
+    public static void Profile(int day, float seconds, bool everyAgent = false)
     {
-        var (runtime, _) = GameInPlay.Start(day);
+        var (runtime, _) = GameInPlay.Start(day, everyAgent ? EveryAgent.Fill : null);
         using (runtime)
         {
             runtime.Run(WarmFrames * GameInPlay.Frame, GameInPlay.Frame);
@@ -63,7 +65,7 @@ static class ScaleRatios
             }
             double mean = allocated.Average();
             double typical = Typical(times);
-            if (name != null) Console.WriteLine($"{name,-22} {typical,10:F1} {typical / scan,8:F1} {Quantile(allocated, 2),12:F0} {mean,10:F0}");
+            if (name != null) Console.WriteLine($"{name,-24} {typical,10:F1} {typical / scan,8:F1} {Quantile(allocated, 2),12:F0} {mean,10:F0}");
         }
     }
 

@@ -24,7 +24,7 @@ public sealed class AnimationClip
     public Interpolation Interpolation { get; set; } = Interpolation.Linear;
     public bool IsLooping => WrapMode is WrapMode.Loop or WrapMode.PingPong;
     public IReadOnlyList<AnimationEvent> Events => events;
-    internal IReadOnlyList<AnimationTrack> Tracks => tracks;
+    internal List<AnimationTrack> Tracks => tracks;
 
     /// <summary>Seconds of one pass; never below a tiny positive value so that normalised time is defined.</summary>
     public float Length

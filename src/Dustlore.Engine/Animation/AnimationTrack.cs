@@ -30,9 +30,16 @@ sealed class AnimationTrack
         if (time <= times[0]) return values[0];
         int last = times.Length - 1;
         if (time >= times[last]) return values[last];
-        int i = Array.BinarySearch(times, time);
-        if (i >= 0) return values[i];
-        i = ~i - 1;
+        // The last key at or before the time: times[0] < time < times[last] here.
+        int lo = 0, hi = last;
+        while (hi - lo > 1)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (times[mid] <= time) lo = mid;
+            else hi = mid;
+        }
+        int i = lo;
+        if (times[i] == time) return values[i];
         if (Interpolation == Interpolation.Step) return values[i];
         float span = times[i + 1] - times[i];
         float f = (time - times[i]) / span;

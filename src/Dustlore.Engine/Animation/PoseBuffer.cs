@@ -8,10 +8,14 @@ namespace Dustlore.Engine;
 sealed class PoseBuffer
 {
     readonly GameObject root;
-    readonly List<Slot> slots = new();
+    Slot[] slots = new Slot[8];
+    int slotCount;
     readonly Dictionary<(object, TrackKind, string?), int> slotIndex = new();
     readonly Dictionary<AnimationClip, int[]> bindings = new();
     readonly List<int> touched = new();
+    // The clip bound last: an object playing one state asks for the same binding every frame.
+    AnimationClip? lastClip;
+    int[]? lastBinding;
 
     struct Slot
     {
@@ -35,7 +39,7 @@ sealed class PoseBuffer
             int s = binding[i];
             if (s < 0) continue;
             var value = tracks[i].Sample(time);
-            var slot = slots[s];
+            ref var slot = ref slots[s];
             if (!slot.Touched)
             {
                 slot.Touched = true;
@@ -43,7 +47,6 @@ sealed class PoseBuffer
                 touched.Add(s);
             }
             else slot.Value = Blend(slot.Kind, slot.Value, value, weight);
-            slots[s] = slot;
         }
     }
 
@@ -59,9 +62,8 @@ sealed class PoseBuffer
     {
         foreach (int s in touched)
         {
-            var slot = slots[s];
+            ref var slot = ref slots[s];
             slot.Touched = false;
-            slots[s] = slot;
             Write(slot);
         }
         touched.Clear();
@@ -88,8 +90,9 @@ sealed class PoseBuffer
 
     int[] Bind(AnimationClip clip)
     {
-        if (bindings.TryGetValue(clip, out var binding) && binding.Length == clip.Tracks.Count) return binding;
         var tracks = clip.Tracks;
+        if (clip == lastClip && lastBinding!.Length == tracks.Count) return lastBinding;
+        if (bindings.TryGetValue(clip, out var binding) && binding.Length == tracks.Count) return Remember(clip, binding);
         binding = new int[tracks.Count];
         for (int i = 0; i < tracks.Count; i++)
         {
@@ -104,13 +107,21 @@ sealed class PoseBuffer
             var key = (target, track.Kind, track.Property);
             if (!slotIndex.TryGetValue(key, out int s))
             {
-                s = slots.Count;
-                slots.Add(new Slot { Kind = track.Kind, Target = target, Property = track.Property });
+                s = slotCount++;
+                if (s == slots.Length) Array.Resize(ref slots, s * 2);
+                slots[s] = new Slot { Kind = track.Kind, Target = target, Property = track.Property };
                 slotIndex[key] = s;
             }
             binding[i] = s;
         }
         bindings[clip] = binding;
+        return Remember(clip, binding);
+    }
+
+    int[] Remember(AnimationClip clip, int[] binding)
+    {
+        lastClip = clip;
+        lastBinding = binding;
         return binding;
     }
 

@@ -45,6 +45,9 @@ public sealed partial class GameCode
     ClipPlayer?[] bushClips = [];
     MeshRenderer?[] bushRenderer = [];
     BushPaint?[] bushPaint = [];
+    // Slots that hold a bush, in slot order: the frame visits these rather than every slot of the layout.
+    int[] liveBush = [];
+    int liveBushCount;
     float[] typeWeight = [];
     int[] typePower = [];
 
@@ -63,6 +66,8 @@ public sealed partial class GameCode
         bushClips = new ClipPlayer?[n];
         bushRenderer = new MeshRenderer?[n];
         bushPaint = new BushPaint?[n];
+        liveBush = new int[n];
+        liveBushCount = 0;
         total_bush_count = 0;
         if (mainCode == null) return;
         TakeStickPoints();
@@ -148,6 +153,7 @@ public sealed partial class GameCode
         objectBush[i] = bush;
         bushLyingPosition[i] = record.Position;
         bush_on[i] = 1;
+        liveBush[liveBushCount++] = i;
         bush_type[i] = bush_type_for_material[i] = record.Type;
         bush_status[i] = STATUS_BUSH_ACTIVE;
     }
@@ -237,9 +243,13 @@ public sealed partial class GameCode
         float rangeSquared = range * range;
         float capacity = SuctionCapacity();
         float dt = Time.DeltaTime;
-        for (int i = 0; i < bush_on.Length; i++)
+        var live = liveBush;
+        int kept = 0, count = liveBushCount;
+        for (int k = 0; k < count; k++)
         {
+            int i = live[k];
             if (bush_on[i] != 1) continue;
+            live[kept++] = i;
             int status = bush_status[i];
             if (status == STATUS_BUSH_STICK) Fly(i, dt);
             else if (status == STATUS_BUSH_ACTIVE)
@@ -250,6 +260,8 @@ public sealed partial class GameCode
                 else if (bushClips[i] is ClipPlayer clips && !clips.IsPlaying(BushClips.PURUPURU)) clips.Play(BushClips.PURUPURU);
             }
         }
+        // Slots emptied since the last frame leave the list; a day laid out again meanwhile has its own.
+        if (live == liveBush) liveBushCount = kept;
         UpdateFull(capacity);
     }
 

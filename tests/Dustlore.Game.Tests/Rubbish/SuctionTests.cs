@@ -113,6 +113,23 @@ public class SuctionTests
     }
 
     [Fact]
+    public void Bushes_left_between_empty_slots_are_still_taken_after_others_arrived()
+    {
+        using var p = new RubbishPlay(Layout(Bush(0, 6), BushRecord.Empty, Bush(0, 1), BushRecord.Empty, Bush(0, 0, 8)));
+        var g = p.Game;
+        foreach (var (slot, at) in new[] { (2, Vector3.Zero), (0, new Vector3(6, 0, 0)), (4, new Vector3(0, 0, 8)) })
+        {
+            p.Point.Transform.Position = at;
+            p.Step();
+            Assert.Equal(GameCode.STATUS_BUSH_STICK, g.bush_status[slot]);
+            p.Step(30);
+            Assert.Equal(0, g.bush_on[slot]);
+        }
+        Assert.Equal(3, p.F.Main.data_sticked);
+        Assert.All(g.objectBush.Take(5), Assert.Null);
+    }
+
+    [Fact]
     public void A_power_upgrade_during_a_flight_leaves_the_bush_in_the_air_until_it_is_taken_again()
     {
         using var p = new RubbishPlay(Layout(Bush(0, 1.5f)));
