@@ -44,7 +44,8 @@ public static class WindowLoop
         {
             Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(runtime.Clock.TargetFrameRate);
+            // The loop paces its frames itself (FramePacer): Raylib's own cap waits from the end of each frame.
+            Raylib.SetTargetFPS(0);
             ui.Load();
             var audio = new RaylibAudioBackend(runtime.Log);
             runtime.Audio.Backend = audio;
@@ -76,7 +77,7 @@ public static class WindowLoop
 
     static void Loop(Runtime runtime, DesktopAdsMediation ads, CommandLineOptions options, InputPlayer? script, Func<bool> stopRequested, SceneRenderer renderer, Screenshotter? screenshots)
     {
-        var window = new WindowState { TargetFrameRate = runtime.Clock.TargetFrameRate };
+        var window = new WindowState();
         int drawn = 0;
         var wall = System.Diagnostics.Stopwatch.StartNew();
         long allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
@@ -86,6 +87,7 @@ public static class WindowLoop
         // screenshots go on while a video shows.
         double hostTime = 0;
         var finger = RuntimeFinger.Of(runtime);
+        var pacer = new FramePacer();
         while (!runtime.QuitRequested && !Raylib.WindowShouldClose() && !stopRequested() && script is not { QuitRequested: true })
         {
             long frameStart = GC.GetAllocatedBytesForCurrentThread();
@@ -95,6 +97,8 @@ public static class WindowLoop
             renderer.Draw(runtime);
             screenshots?.CaptureIfDue((float)hostTime);
             Raylib.EndDrawing();
+            double wait = pacer.WaitAfterFrame(Raylib.GetTime(), runtime.Clock.TargetFrameRate);
+            if (wait > 0) Raylib.WaitTime(wait);
             frameBytes[drawn % frameBytes.Length] = GC.GetAllocatedBytesForCurrentThread() - frameStart;
             drawn++;
             if (options.Seconds is float seconds && hostTime + 1e-4 >= seconds) break;
@@ -110,10 +114,9 @@ public static class WindowLoop
     {
         public bool Paused;
         public bool FocusedOnce;
-        public int TargetFrameRate;
     }
 
-    /// <summary>Screen size, pause on minimise or focus loss, and the game's frame-rate target.</summary>
+    /// <summary>Screen size, and pause on minimise or focus loss.</summary>
     static void SyncWindow(Runtime runtime, ref WindowState window)
     {
         runtime.Screen.Width = Raylib.GetScreenWidth();
@@ -126,11 +129,6 @@ public static class WindowLoop
         {
             window.Paused = paused;
             runtime.SetPaused(paused);
-        }
-        if (runtime.Clock.TargetFrameRate != window.TargetFrameRate)
-        {
-            window.TargetFrameRate = runtime.Clock.TargetFrameRate;
-            Raylib.SetTargetFPS(window.TargetFrameRate);
         }
     }
 
