@@ -32,9 +32,14 @@ static class ScaleRatios
     /// <summary>Plays <paramref name="day"/> for <paramref name="seconds"/> of wall time after its set-up, for a
     /// profiler attached to the process (<c>--profile DAY SECONDS</c>).</summary>
     /// <param name="everyAgent">Fills every agent slot of the day (<c>--profile DAY SECONDS agents</c>).</param>
-    public static void Profile(int day, float seconds, bool everyAgent = false)
+    public static void Profile(int day, float seconds, bool everyAgent = false) =>
+        Profile(GameInPlay.Start(day, everyAgent ? EveryAgent.Fill : null).runtime, seconds);
+
+    /// <summary>The same for day 46 with <paramref name="slots"/> rubbish slots filled (<c>--profile-slots SLOTS SECONDS</c>).</summary>
+    public static void ProfileSlots(int slots, float seconds) => Profile(SyntheticLayout.Start(slots).runtime, seconds);
+
+    static void Profile(Runtime runtime, float seconds)
     {
-        var (runtime, _) = GameInPlay.Start(day, everyAgent ? EveryAgent.Fill : null);
         using (runtime)
         {
             runtime.Run(WarmFrames * GameInPlay.Frame, GameInPlay.Frame);
