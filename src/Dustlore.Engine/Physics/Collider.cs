@@ -61,6 +61,8 @@ public abstract class Collider : Component
     internal int TriggerIndex { get; set; } = -1;
     /// <summary>Colliders this one passes through (kept on both sides).</summary>
     internal HashSet<Collider>? Ignored { get; set; }
+    /// <summary>The trigger pairs this collider is a side of.</summary>
+    internal List<TriggerPair>? TriggerPairs;
 
     /// <summary>Call when a shape parameter (centre, size, radius...) changes.</summary>
     protected void MarkShapeDirty()

@@ -208,6 +208,7 @@ public sealed class PhysicsWorld
         hash.Remove(c);
         bodies.Unbind(c);
         bodies.WakeNear(c.Bounds);
+        triggerTracker.Unregistered(c);
     }
 
     /// <summary>A destroyed collider leaves no trace in the ignore sets of the colliders it was paired with.</summary>
@@ -280,7 +281,7 @@ public sealed class PhysicsWorld
         int before = moved.Count;
         bodies.Step(deltaTime);
         SyncMoved(before);
-        triggerTracker.Detect(triggers, moved, movedRound, scratch);
+        triggerTracker.Detect(triggers, moved, scratch);
         moved.Clear();
         movedRound++;
         bodies.DispatchEvents();

@@ -1,47 +1,52 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 
 namespace Dustlore.Engine;
 
 /// <summary>Keeps the set of overlapping pairs that involve a trigger and turns its changes into enter and leave
-/// callbacks. Only pairs with a side that moved (or was registered, reshaped or re-layered) are tested again; a pair
-/// whose sides both lay still keeps its state. A pair not found overlapping when tested has ended, whatever the
-/// reason: it moved apart, was teleported, switched off or destroyed.</summary>
+/// callbacks. Only pairs with a side that moved (or was registered, unregistered, reshaped or re-layered) are looked at
+/// again, through each collider's own pair list; a pair whose sides both lay still keeps its state at no cost. A pair
+/// not found overlapping when tested has ended, whatever the reason: it moved apart, was teleported, switched off or
+/// destroyed.</summary>
 internal sealed class TriggerTracker(PhysicsWorld world)
 {
-    struct Pair
-    {
-        public Collider A, B;
-        public long Key;
-        public int Stamp;
-    }
-
     static readonly Action<Behaviour, Collider> Enter = static (b, other) => b.OnTriggerEnter(other);
     static readonly Action<Behaviour, Collider> Exit = static (b, other) => b.OnTriggerExit(other);
     static readonly Comparison<(Collider A, Collider B)> ByIds = static (x, y) => x.A.Id != y.A.Id ? x.A.Id.CompareTo(y.A.Id) : x.B.Id.CompareTo(y.B.Id);
 
-    // The pairs in a list (walked every frame) with an index by key (looked up per test).
-    readonly List<Pair> pairs = new();
-    readonly Dictionary<long, int> index = new();
+    readonly Dictionary<long, TriggerPair> index = new();
+    // Pairs with a side that moved or left the world this round: each ends unless a test finds it overlapping.
+    readonly List<TriggerPair> suspects = new();
+    // Colliders unregistered since the last detection (their pairs end at the next one).
+    readonly List<Collider> dropped = new();
+    readonly Stack<TriggerPair> spare = new();
     readonly List<(Collider A, Collider B)> enters = new();
     readonly List<(Collider A, Collider B)> exits = new();
     int stamp;
 
-    public int PairCount => pairs.Count;
+    public int PairCount => index.Count;
     /// <summary>Overlap tests run by the last detection.</summary>
     public int Tested { get; private set; }
 
-    /// <param name="moved">colliders listed as moved in detection round <paramref name="round"/>.</param>
+    /// <summary>A collider left the world: its pairs end at the next detection.</summary>
+    public void Unregistered(Collider c)
+    {
+        if (c.TriggerPairs is { Count: > 0 }) dropped.Add(c);
+    }
+
+    /// <param name="moved">colliders listed as moved in this detection round.</param>
     // Compiled optimised from its first call: soak runs saw the runtime fault (access violation) in the on-stack
     // replacement of this loop's first-tier code in the first minute of a process.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Detect(List<Collider> triggers, List<Collider> moved, int round, List<Collider> candidates)
+    public void Detect(List<Collider> triggers, List<Collider> moved, List<Collider> candidates)
     {
         stamp++;
         Tested = 0;
         enters.Clear();
         exits.Clear();
-        KeepStillPairs(round);
+        suspects.Clear();
+        foreach (var c in moved) Suspect(c);
+        foreach (var c in dropped) Suspect(c);
+        dropped.Clear();
         if (triggers.Count > 0)
             foreach (var c in moved)
             {
@@ -51,34 +56,56 @@ internal sealed class TriggerTracker(PhysicsWorld world)
                 foreach (var other in candidates)
                     if (other != c && (c.IsTrigger || other.IsTrigger)) Test(c, other, bounds);
             }
-        for (int i = pairs.Count - 1; i >= 0; i--)
-            if (pairs[i].Stamp != stamp)
+        foreach (var pair in suspects)
+            if (pair.Confirmed != stamp)
             {
-                exits.Add((pairs[i].A, pairs[i].B));
-                RemoveAt(i);
+                exits.Add((pair.A, pair.B));
+                Remove(pair);
             }
         // Callbacks in a fixed order whatever order the moves came in.
         exits.Sort(ByIds);
         enters.Sort(ByIds);
     }
 
-    /// <summary>Pairs whose sides both lay still since the last round and are still registered go on unchanged.</summary>
-    void KeepStillPairs(int round)
+    void Suspect(Collider c)
     {
-        foreach (ref var pair in CollectionsMarshal.AsSpan(pairs))
-            if (pair.A.Registered && pair.B.Registered && pair.A.MovedRound != round && pair.B.MovedRound != round) pair.Stamp = stamp;
+        if (c.TriggerPairs == null) return;
+        foreach (var pair in c.TriggerPairs)
+            if (pair.Suspected != stamp)
+            {
+                pair.Suspected = stamp;
+                suspects.Add(pair);
+            }
     }
 
-    void RemoveAt(int i)
+    void Remove(TriggerPair pair)
     {
-        index.Remove(pairs[i].Key);
-        int last = pairs.Count - 1;
-        if (i != last)
+        index.Remove(pair.Key);
+        Unlink(pair.A, pair.AtA);
+        Unlink(pair.B, pair.AtB);
+        pair.A = pair.B = null!;
+        spare.Push(pair);
+    }
+
+    static void Link(Collider c, TriggerPair pair, out int at)
+    {
+        var list = c.TriggerPairs ??= new List<TriggerPair>(2);
+        at = list.Count;
+        list.Add(pair);
+    }
+
+    static void Unlink(Collider c, int at)
+    {
+        var list = c.TriggerPairs!;
+        int last = list.Count - 1;
+        if (at != last)
         {
-            pairs[i] = pairs[last];
-            index[pairs[i].Key] = i;
+            var moving = list[last];
+            list[at] = moving;
+            if (moving.A == c) moving.AtA = at;
+            else moving.AtB = at;
         }
-        pairs.RemoveAt(last);
+        list.RemoveAt(last);
     }
 
     void Test(Collider c, Collider other, Bounds bounds)
@@ -86,18 +113,25 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         // Two triggers meet from the one with the lower id; a trigger meets a solid from the trigger.
         var (a, b) = c.IsTrigger && (!other.IsTrigger || c.Id < other.Id) ? (c, other) : (other, c);
         long key = world.PairKey(a, b);
-        bool known = index.TryGetValue(key, out int at);
-        if (known && pairs[at].Stamp == stamp) return;
+        bool known = index.TryGetValue(key, out var pair);
+        if (known && pair!.Confirmed == stamp) return;
         if (!bounds.Intersects(other.Bounds) || !world.Interacts(a, b)) return;
         Tested++;
         if (!a.Overlaps(b)) return;
         if (known)
         {
-            CollectionsMarshal.AsSpan(pairs)[at].Stamp = stamp;
+            pair!.Confirmed = stamp;
             return;
         }
-        index[key] = pairs.Count;
-        pairs.Add(new Pair { A = a, B = b, Key = key, Stamp = stamp });
+        pair = spare.Count > 0 ? spare.Pop() : new TriggerPair();
+        pair.A = a;
+        pair.B = b;
+        pair.Key = key;
+        pair.Confirmed = stamp;
+        pair.Suspected = 0;
+        Link(a, pair, out pair.AtA);
+        Link(b, pair, out pair.AtB);
+        index[key] = pair;
         enters.Add((a, b));
     }
 

@@ -57,4 +57,65 @@ public class StillPairTests
 
         Assert.Equal(["enter spot", "exit spot"], log.Events);
     }
+
+    public static TheoryData<int[], bool> Leavings => new()
+    {
+        { [0, 5, 2], false },
+        { [5, 4, 3, 2, 1], true },
+        { [2, 0, 1, 4], true },
+        { [3], false },
+    };
+
+    /// <summary>Bushes leave two shared zones one a step, by teleport or by being switched off, in orders that reshuffle
+    /// the pair lists; each leaves once, the rest stay, and the zones' ends report the rest in creation order.</summary>
+    [Theory]
+    [MemberData(nameof(Leavings))]
+    public void Bushes_leaving_a_shared_zone_each_leave_once_and_the_rest_end_with_the_zone_in_order(int[] order, bool switchOff)
+    {
+        var s = new PhysicsScene();
+        var zone = s.Box("zone", new Vector3(0, 0.5f, 0), new Vector3(8, 1, 8), trigger: true);
+        var outer = s.Box("outer", new Vector3(0, 0.5f, 0), new Vector3(9, 1, 9), trigger: true);
+        var bushes = Enumerable.Range(0, 6).Select(i => s.Box("bush" + i, new Vector3(-3 + i, 0.25f, 0), new Vector3(0.3f))).ToArray();
+        var log = s.Log(zone.GameObject);
+        var outerLog = s.Log(outer.GameObject);
+        s.Step(2);
+        var expected = bushes.Select(b => "enter " + b.Name).ToList();
+        Assert.Equal(expected, Bushes(log));
+
+        foreach (int i in order)
+        {
+            using (s.Runtime.Enter())
+                if (switchOff) bushes[i].Enabled = false;
+                else bushes[i].Transform.Position = new Vector3(30, 0.25f, 30);
+            s.Step(2);
+            expected.Add("exit bush" + i);
+            Assert.Equal(expected, Bushes(log));
+        }
+
+        // Switched off and on again within a step, a bush stays inside without a word.
+        var stayer = bushes.First(b => !order.Contains(Array.IndexOf(bushes, b)));
+        using (s.Runtime.Enter())
+        {
+            stayer.Enabled = false;
+            stayer.Enabled = true;
+            foreach (var b in bushes) if (b.Enabled) b.Transform.Position += new Vector3(0, 0, 0.1f);
+        }
+        s.Step(2);
+        Assert.Equal(expected, Bushes(log));
+
+        using (s.Runtime.Enter()) zone.Enabled = false;
+        s.Step();
+        var rest = bushes.Where((b, i) => !order.Contains(i)).ToArray();
+        expected.AddRange(rest.Select(b => "exit " + b.Name));
+        Assert.Equal(expected, Bushes(log));
+
+        using (s.Runtime.Enter())
+            foreach (var b in rest) b.Transform.Position = new Vector3(-30, 0.25f, -30);
+        s.Step();
+        Assert.Equal(expected, Bushes(outerLog));
+        Assert.Equal(0, s.World.TriggerPairCount);
+    }
+
+    // The two zones overlap each other too; only the bushes' words are compared.
+    static List<string> Bushes(CallbackLog log) => log.Events.Where(e => e.Contains("bush")).ToList();
 }
