@@ -7,10 +7,16 @@ namespace Dustlore.Engine.UI;
 /// on first use. Panels and button faces are white so that an image's colour tints them.</summary>
 public static class UiSprites
 {
-    const int S = 128;
-    static readonly Vector2 Mid = new(S / 2f, S / 2f);
-    static readonly Color Ink = Color.Hex("#3a2a4a");
-    const float Line = 5f;
+    /// <summary>Every painted icon's square side, middle, outline colour and outline width.</summary>
+    public const int IconSize = 128;
+    public static readonly Vector2 IconMid = new(IconSize / 2f, IconSize / 2f);
+    public static readonly Color IconInk = Color.Hex("#3a2a4a");
+    public const float IconLine = 5f;
+
+    const int S = IconSize;
+    static readonly Vector2 Mid = IconMid;
+    static readonly Color Ink = IconInk;
+    const float Line = IconLine;
 
     static readonly Lazy<Sprite> video = new(() => new SpritePainter()
         .Add(Box(Mid, new(54, 40), 16), Color.Hex("#ff5a7a"), Ink, Line)

@@ -9,10 +9,10 @@ namespace Dustlore.Game;
 /// running chevrons for the speed, a rubbish bag for the capacity and a bag with a plus for the second capacity boost.</summary>
 public static class BoostIcons
 {
-    const int S = 128;
-    static readonly Vector2 Mid = new(S / 2f, S / 2f);
-    static readonly Color Ink = Color.Hex("#3a2a4a");
-    const float Line = 5f;
+    const int S = UiSprites.IconSize;
+    static readonly Vector2 Mid = UiSprites.IconMid;
+    static readonly Color Ink = UiSprites.IconInk;
+    const float Line = UiSprites.IconLine;
 
     static readonly Lazy<Sprite> range = new(() => new SpritePainter()
         .Add(Ring(Mid, 48, 12), Color.Hex("#7fd8ff"), Ink, Line)

@@ -11,7 +11,7 @@ public static class FundSprites
 {
     const int S = 96;
     const float Line = 4f;
-    static readonly Color Ink = Color.Hex("#3a2a4a");
+    static readonly Color Ink = UiSprites.IconInk;
 
     static readonly Lazy<Sprite?[]> imageTypes = new(() =>
     {

@@ -12,12 +12,12 @@ namespace Dustlore.Game;
 /// They carry their own colours: show them untinted.</summary>
 public static class PlayIcons
 {
-    const int S = 128;
-    static readonly Vector2 Mid = new(S / 2f, S / 2f);
-    static readonly Color Ink = Color.Hex("#3a2a4a");
+    const int S = UiSprites.IconSize;
+    static readonly Vector2 Mid = UiSprites.IconMid;
+    static readonly Color Ink = UiSprites.IconInk;
     static readonly Color Gold = Color.Hex("#ffc83a");
     static readonly Color Wood = Color.Hex("#c98a4b");
-    const float Line = 5f;
+    const float Line = UiSprites.IconLine;
 
     static readonly Lazy<Sprite> skin = new(() => new SpritePainter()
         .Add(Subtract(Polygon(new(44, 18), new(84, 18), new(122, 42), new(106, 70), new(94, 63), new(94, 114), new(34, 114), new(34, 63), new(22, 70), new(6, 42)),
