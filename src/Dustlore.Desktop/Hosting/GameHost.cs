@@ -123,7 +123,8 @@ public static class GameHost
         runtime.Log.AddSink(log.Write);
         runtime.RegisterService(options.Settings);
         runtime.RegisterService(options.Settings.PartnerPages);
-        if (options.OpenWindow is GameWindowId window) WindowOpener.Attach(runtime, window);
+        // Development: the gallery's pictures of a window over play.
+        if (options.OpenWindow is GameWindowId window) OnceInPlay.Attach(runtime, "WindowOpener", game => { GameWindowOpener.Open(game, window); return true; });
         if (options.Corner is LevelCorner corner) PlayerPlacer.Attach(runtime, corner);
         runtime.Log.Info($"[Host] data folder {dataFolder}, log {log.Path}");
         // The folder is locked to this run: temporary files there are strays of a run that was killed mid-write.

@@ -6,20 +6,13 @@ namespace Dustlore.Desktop;
 
 /// <summary>Development: puts the character at a corner of the level's playable floor as soon as play starts, so the
 /// gallery can look at the level from its edges. It moves the character once per load of the scene.</summary>
-sealed class PlayerPlacer : Behaviour
+static class PlayerPlacer
 {
     /// <summary>How far inside the navigation area's edge the character is put.</summary>
     public const float Inset = 1.2f;
 
-    LevelCorner corner;
-    bool placed;
-
     public static void Attach(Runtime runtime, LevelCorner corner) =>
-        runtime.Scenes.SceneLoaded += (scene, _) =>
-        {
-            if (scene.Name == GameScene.NAME)
-                runtime.Construct(() => new GameObject(runtime, "PlayerPlacer").AddComponent(new PlayerPlacer { corner = corner }));
-        };
+        OnceInPlay.Attach(runtime, "PlayerPlacer", game => Place(game, corner));
 
     /// <summary>The point at <paramref name="corner"/> of the floor box <paramref name="floor"/>, <see cref="Inset"/> inside
     /// its edges (at its middle where it is narrower than that), on its top.</summary>
@@ -31,11 +24,11 @@ sealed class PlayerPlacer : Behaviour
         return new Vector3(floor.Center.X + (east ? dx : -dx), floor.Center.Y + half.Y, floor.Center.Z + (north ? dz : -dz));
     }
 
-    protected override void Update()
+    static bool Place(GameCode game, LevelCorner corner)
     {
-        if (placed || Runtime.Find("GameCode")?.GetComponent<GameCode>() is not { state: GameCode.STATE_PLAY, objectMyself: GameObject player }) return;
-        if (Runtime.Find(LevelInfo.RootName)?.GetComponent<LevelInfo>() is not LevelInfo level) return;
+        if (game.objectMyself is not GameObject player) return false;
+        if (game.Runtime.Find(LevelInfo.RootName)?.GetComponent<LevelInfo>() is not LevelInfo level) return false;
         player.Transform.Position = PointAt(level.Data.Navigation, corner) + new Vector3(0, 0.05f, 0);
-        placed = true;
+        return true;
     }
 }
