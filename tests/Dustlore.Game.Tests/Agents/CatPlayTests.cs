@@ -12,11 +12,6 @@ public class CatPlayTests
 {
     const float Frame = 0.25f;
 
-    static void Frames(PlayFixture f, int n)
-    {
-        for (int i = 0; i < n; i++) f.Runtime.Step(Frame);
-    }
-
     static CatAgentCode Cat(PlayFixture f, int i) => f.Game.objectCatAgent[i]!.GetComponent<CatAgentCode>()!;
 
     /// <summary>Play with the player's catch point at the origin.</summary>
@@ -40,7 +35,7 @@ public class CatPlayTests
         var cat = Cat(f, 0);
         sound.Mark();
         cat.Transform.Position = new Vector3(MathF.Sqrt(squared), 0, 0);
-        Frames(f, 1);
+        f.Step(1, Frame);
         Assert.Equal(caught ? CatAgentCode.STATUS_CATCHED : CatAgentCode.STATUS_GOTO, cat.status);
         Assert.Equal(caught ? 1 : 0, f.Runtime.Prefs.GetInt("data_catched_cat[0]"));
         Assert.Equal(caught ? ["SetCat True", "CatHome -8,12"] : [], f.Myself.Calls.Where(c => c.StartsWith("SetCat", StringComparison.Ordinal) || c.StartsWith("CatHome", StringComparison.Ordinal)));
@@ -56,10 +51,10 @@ public class CatPlayTests
         using var f = Playing();
         var cat = Cat(f, 0);
         cat.Home(0, false);
-        if (status == CatAgentCode.STATUS_HOME_GOTO) Frames(f, 1);
+        if (status == CatAgentCode.STATUS_HOME_GOTO) f.Step(1, Frame);
         Assert.Equal(status, cat.status);
         cat.Transform.Position = Vector3.Zero;
-        Frames(f, 1);
+        f.Step(1, Frame);
         Assert.Equal(status == CatAgentCode.STATUS_HOME_WAIT ? CatAgentCode.STATUS_HOME_GOTO : status, cat.status);
         Assert.Equal(0, f.Main.data_catched_cat[0]);
     }
@@ -73,7 +68,7 @@ public class CatPlayTests
         sound.Mark();
         a.Transform.Position = new Vector3(0.3f, 0, 0);
         b.Transform.Position = new Vector3(-0.3f, 0, 0);
-        Frames(f, 1);
+        f.Step(1, Frame);
         Assert.Equal((CatAgentCode.STATUS_CATCHED, CatAgentCode.STATUS_CATCHED), (a.status, b.status));
         Assert.Equal((1, 1), (f.Runtime.Prefs.GetInt("data_catched_cat[0]"), f.Runtime.Prefs.GetInt("data_catched_cat[1]")));
         Assert.Equal([GameCode.SE_CAT, GameCode.SE_CAT], sound.Played());
@@ -82,7 +77,7 @@ public class CatPlayTests
         f.Game.HitAddMessage(GameCode.HINT_CAT);
         Assert.DoesNotContain(f.Myself.Calls, c => c.StartsWith("Look", StringComparison.Ordinal));
 
-        Frames(f, 20);
+        f.Step(20, Frame);
         Assert.Equal((CatAgentCode.STATUS_UNVISIBLE, CatAgentCode.STATUS_UNVISIBLE), (a.status, b.status));
         f.Game.HitCatHome(false);
         Assert.Equal([0, 0, 0, 0], f.Main.data_fixed_cat);
@@ -131,17 +126,17 @@ public class CatPlayTests
         f.Game.StartDirtyHuman();
         f.Game.StartDirtyHuman();
         f.Game.StartDirtyKarasu();
-        Frames(f, 11);
+        f.Step(11, Frame);
         foreach (var (crow, index) in new[] { (false, 0), (false, 1), (true, 0) })
         {
             if (crow) f.Game.HitDirtyKarasu(true, index);
             else f.Game.HitDirtyHuman(true, index);
-            Frames(f, 8);
+            f.Step(8, Frame);
             if (crow) f.Game.HitDirtyKarasu(false, index);
             else f.Game.HitDirtyHuman(false, index);
         }
         Cat(f, 0).Transform.Position = Vector3.Zero;
-        Frames(f, 1);
+        f.Step(1, Frame);
         Assert.False(f.Game.IsClientRowReached(9));
         f.Game.HitCatHome(true);
 

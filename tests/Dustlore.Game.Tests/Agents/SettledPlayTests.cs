@@ -11,11 +11,6 @@ public class SettledPlayTests
 {
     const float Frame = 0.25f;
 
-    static void Frames(PlayFixture f, int n)
-    {
-        for (int i = 0; i < n; i++) f.Runtime.Step(Frame);
-    }
-
     static SettledAgentCode Agent(PlayFixture f, bool crow, int i) =>
         (crow ? f.Game.objectDirtyKarasu : f.Game.objectDirtyHuman)[i]!.GetComponent<SettledAgentCode>()!;
 
@@ -37,7 +32,7 @@ public class SettledPlayTests
         {
             f.Game.dirty_human_timer = 0.1f;
             f.Game.dirty_karasu_timer = 1000f;
-            Frames(f, 1);
+            f.Step(1, Frame);
             Assert.InRange(f.Game.dirty_human_timer, GameCode.ARRIVAL_MIN, GameCode.ARRIVAL_MAX);
             timers.Add(f.Game.dirty_human_timer);
             Assert.Equal(added[attempt], f.Main.data_added_dirty_human);
@@ -50,7 +45,7 @@ public class SettledPlayTests
         }
         Assert.True(timers.Distinct().Count() > 1, "the timer is not drawn again");
         Assert.Equal([0, 0, 0, 0], f.Main.data_added_dirty_karasu);
-        Frames(f, 10);
+        f.Step(10, Frame);
         Assert.Equal(SettledAgentCode.STATUS_LOOP, Agent(f, false, 1).status);
     }
 
@@ -77,7 +72,7 @@ public class SettledPlayTests
             default: f.Main.data_demo = 0; break;
         }
         f.Game.dirty_human_timer = f.Game.dirty_karasu_timer = 0.1f;
-        Frames(f, 8);
+        f.Step(8, Frame);
         Assert.Equal((0.1f, 0.1f), (f.Game.dirty_human_timer, f.Game.dirty_karasu_timer));
         Assert.Empty(Arrivals(f));
     }
@@ -100,31 +95,31 @@ public class SettledPlayTests
         var agent = Agent(f, crow, 0);
 
         // Arriving: no gauge yet.
-        Frames(f, 6);
+        f.Step(6, Frame);
         Assert.Equal(SettledAgentCode.STATUS_SHOW, agent.status);
         Hit(true, 0);
-        Frames(f, 2);
+        f.Step(2, Frame);
         Assert.False(agent.objectGauge!.ActiveSelf);
         Hit(false, 0);
-        Frames(f, 3);
+        f.Step(3, Frame);
         Assert.Equal(SettledAgentCode.STATUS_LOOP, agent.status);
 
         Hit(true, 0);
-        Frames(f, 4);
+        f.Step(4, Frame);
         Assert.Equal((0.5f, true, "50"), (agent.gauge, agent.objectGauge.ActiveSelf, agent.tmNum!.Text));
         Hit(false, 0);
-        Frames(f, 1);
+        f.Step(1, Frame);
         Assert.Equal((0.5f, false), (agent.gauge, agent.objectGauge.ActiveSelf));
         Hit(true, 0);
         f.Myself.input_touch = true;
-        Frames(f, 2);
+        f.Step(2, Frame);
         Assert.Equal((0.5f, false), (agent.gauge, agent.objectGauge.ActiveSelf));
         f.Myself.input_touch = false;
 
         sound.Mark();
-        Frames(f, 3);
+        f.Step(3, Frame);
         Assert.Equal(SettledAgentCode.STATUS_LOOP, agent.status);
-        Frames(f, 1);
+        f.Step(1, Frame);
         Assert.Equal((SettledAgentCode.STATUS_HIDE, 1f, "100"), (agent.status, agent.gauge, agent.tmNum.Text));
         int[] done = crow ? f.Main.data_fixed_dirty_karasu : f.Main.data_fixed_dirty_human;
         Assert.Equal([1, 0, 0, 0], done);
@@ -133,11 +128,11 @@ public class SettledPlayTests
 
         // The player stands on: nothing more, and the spot is finished on time.
         int frames = (int)(hideWait / Frame);
-        Frames(f, frames - 1);
+        f.Step(frames - 1, Frame);
         Assert.Equal(SettledAgentCode.STATUS_HIDE, agent.status);
-        Frames(f, 1);
+        f.Step(1, Frame);
         Assert.Equal(SettledAgentCode.STATUS_FINISH, agent.status);
-        Frames(f, 8);
+        f.Step(8, Frame);
         Assert.Equal([GameCode.SE_EVICT], sound.Played());
         Assert.Single(f.Vibration.Durations);
         Assert.Equal(SettledAgentCode.STATUS_FINISH, agent.status);
@@ -152,9 +147,9 @@ public class SettledPlayTests
         HoldTimers(f);
         f.Game.StartDirtyHuman();
         f.Game.StartDirtyHuman();
-        Frames(f, 11);
+        f.Step(11, Frame);
         f.Game.HitDirtyHuman(true, index);
-        Frames(f, 12);
+        f.Step(12, Frame);
         Assert.Equal([0, 0, 0, 0], f.Main.data_fixed_dirty_human);
         Assert.Equal((0f, 0f), (Agent(f, false, 0).gauge, Agent(f, false, 1).gauge));
         Assert.Null(f.Game.objectDirtyHuman[3]);
@@ -172,9 +167,9 @@ public class SettledPlayTests
         HoldTimers(f);
         var gone = Agent(f, false, 0);
         var back = Agent(f, false, 1);
-        Frames(f, 5);
+        f.Step(5, Frame);
         Assert.Equal((SettledAgentCode.STATUS_WAIT, SettledAgentCode.STATUS_SHOW), (gone.status, back.status));
-        Frames(f, 5);
+        f.Step(5, Frame);
         Assert.Equal((SettledAgentCode.STATUS_WAIT, SettledAgentCode.STATUS_LOOP), (gone.status, back.status));
         Assert.All(((DirtyHumanCode)gone).objectHuman, look => Assert.False(look!.ActiveSelf));
         Assert.Empty(Arrivals(f));

@@ -123,9 +123,9 @@ sealed class PlayFixture : IDisposable
         return this;
     }
 
-    public void Step(int frames = 1)
+    public void Step(int frames = 1, float dt = Frame)
     {
-        for (int i = 0; i < frames; i++) Runtime.Step(Frame);
+        for (int i = 0; i < frames; i++) Runtime.Step(dt);
     }
 
     public void Run(float seconds) => Runtime.Run(seconds, Frame);
