@@ -25,7 +25,7 @@ public class SceneChainTests
         using var server = new TablesServer();
         using var game = new FlowFixture(server.BaseUrl).Boot();
         Assert.Equal(SceneNames.Launcher, game.ActiveScene);
-        game.StepUntilScene(SceneNames.Main, 1f);
+        game.StepUntilScene(SceneNames.Main);
         game.StepUntilScene(SceneNames.Resource, 1f);
         game.StepUntilScene(SceneNames.Game);
         game.Step();
