@@ -23,6 +23,8 @@ public sealed class UiFontFace
     public string Path { get; }
     public Font Font { get; private set; }
     public bool IsLoaded { get; private set; }
+    /// <summary>The atlas is part of a shared page, which its owner unloads.</summary>
+    bool sharesTexture;
     public bool HasPending => pending.Count > 0;
 
     /// <summary>Queues <paramref name="codePoint"/> for the next <see cref="Reload"/> unless the loaded atlas has it; a face
@@ -44,9 +46,9 @@ public sealed class UiFontFace
         return prepared;
     }
 
-    /// <summary>Loads the file (again, with the queued code points); false when it is missing or unreadable.
-    /// Needs the window.</summary>
-    public bool Reload()
+    /// <summary>Loads the file (again, with the queued code points), its atlas into <paramref name="atlas"/> when that has
+    /// room; false when the file is missing or unreadable. Needs the window.</summary>
+    public bool Reload(UiAtlas? atlas = null)
     {
         var ahead = TakePrepared();
         if (pending.Count > 0)
@@ -59,13 +61,14 @@ public sealed class UiFontFace
         Unload();
         var glyphs = ahead ?? Rasterise(Path, codePoints.ToArray());
         if (glyphs == null) return false;
-        var font = glyphs.Upload();
+        var (font, shared) = glyphs.Upload(atlas);
+        Font = font;
+        sharesTexture = shared;
         if (!Raylib.IsFontValid(font))
         {
-            Raylib.UnloadFont(font);
+            Free();
             return false;
         }
-        Font = font;
         IsLoaded = true;
         return true;
     }
@@ -73,8 +76,20 @@ public sealed class UiFontFace
     public void Unload()
     {
         TakePrepared()?.Free();
-        if (IsLoaded) Raylib.UnloadFont(Font);
+        if (IsLoaded) Free();
         IsLoaded = false;
+    }
+
+    unsafe void Free()
+    {
+        if (!sharesTexture) Raylib.UnloadFont(Font);
+        else
+        {
+            Raylib.UnloadFontData(Font.Glyphs, Font.GlyphCount);
+            Raylib.MemFree(Font.Recs);
+        }
+        Font = default;
+        sharesTexture = false;
     }
 
     Rasterised? TakePrepared()
@@ -115,8 +130,10 @@ public sealed class UiFontFace
     /// raylib font) or <see cref="Free"/>.</summary>
     sealed unsafe class Rasterised(GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas)
     {
-        public Font Upload()
+        /// <summary>The font, and whether its atlas went into <paramref name="shared"/> rather than a texture of its own.</summary>
+        public (Font Font, bool Shared) Upload(UiAtlas? shared)
         {
+            bool placed = shared != null && shared.TryPlaceFont(atlas);
             var font = new Font
             {
                 BaseSize = UiFonts.BaseSize,
@@ -124,11 +141,11 @@ public sealed class UiFontFace
                 GlyphPadding = GlyphPadding,
                 Glyphs = glyphs,
                 Recs = recs,
-                Texture = Raylib.LoadTextureFromImage(atlas),
+                Texture = placed ? shared!.Texture : Raylib.LoadTextureFromImage(atlas),
             };
             Raylib.UnloadImage(atlas);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            return font;
+            if (!placed) Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            return (font, placed);
         }
 
         public void Free()

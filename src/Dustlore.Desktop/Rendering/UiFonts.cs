@@ -45,19 +45,20 @@ public sealed class UiFonts
         regular.PrepareInBackground(bold.PrepareInBackground());
     }
 
-    /// <summary>Uploads the faces (rasterising them first unless <see cref="Prepare"/> did); needs the window.</summary>
-    public void Load()
+    /// <summary>Uploads the faces (rasterising them first unless <see cref="Prepare"/> did); needs the window. The bold
+    /// face, which most UI texts use, goes into <paramref name="atlas"/> when it has room.</summary>
+    public void Load(UiAtlas? atlas = null)
     {
         if (loaded) return;
         Prepare();
         builtIn = Raylib.GetFontDefault();
         regular = Loaded(regular);
-        bold = Loaded(bold);
+        bold = Loaded(bold, atlas);
         loaded = true;
         Measurer = new UiTextMeasurer(this);
     }
 
-    static UiFontFace? Loaded(UiFontFace? face) => face != null && face.Reload() ? face : null;
+    static UiFontFace? Loaded(UiFontFace? face, UiAtlas? atlas = null) => face != null && face.Reload(atlas) ? face : null;
 
     /// <summary>Loads the wide characters asked for since the last call; true when the fonts changed.</summary>
     public bool Refresh()

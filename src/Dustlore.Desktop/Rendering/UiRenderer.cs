@@ -18,11 +18,14 @@ public sealed class UiRenderer
     static readonly Color PanelShadow = new(0.1f, 0.08f, 0.2f, 0.18f);
     static readonly Color OutlineInk = Color.Hex("#3a2a4a");
 
+    readonly UiAtlas atlas = new();
     readonly UiFonts fonts = new();
-    readonly UiTextures textures = new();
+    readonly UiTextures textures;
     readonly RenderTargets targets = new();
     float screenHeight;
     Rect? scissor;
+
+    public UiRenderer() => textures = new UiTextures(atlas);
 
     public UiFonts Fonts => fonts;
 
@@ -32,13 +35,18 @@ public sealed class UiRenderer
     /// <summary>Starts the work that needs no window on other threads (see <see cref="UiFonts.Prepare"/>).</summary>
     public void Prepare() => fonts.Prepare();
 
-    public void Load() => fonts.Load();
+    public void Load()
+    {
+        atlas.Load();
+        fonts.Load(atlas);
+    }
 
     public void Unload()
     {
         textures.Unload();
         targets.Unload();
         fonts.Unload();
+        atlas.Unload();
     }
 
     /// <summary>Lays the UI out with the real font metrics and draws every canvas in sort order.</summary>
@@ -111,7 +119,11 @@ public sealed class UiRenderer
             return;
         }
         if (image.Type == ImageType.Sliced && sprite.IsSliced) DrawSliced(sprite, rect, rt.DrawScale, color);
-        else Raylib.DrawTexturePro(textures.Get(sprite), new Rectangle(0, 0, sprite.Width, sprite.Height), Flip(rect), Vector2.Zero, 0, ToRaylib(color));
+        else
+        {
+            var texture = textures.Get(sprite);
+            Raylib.DrawTexturePro(texture.Texture, texture.Source(new Rectangle(0, 0, sprite.Width, sprite.Height)), Flip(rect), Vector2.Zero, 0, ToRaylib(color));
+        }
     }
 
     /// <summary>A render texture over the rectangle; its rows run bottom-up, so its source is flipped.</summary>
@@ -140,9 +152,9 @@ public sealed class UiRenderer
             {
                 float w = dx[col + 1] - dx[col], h = dy[row] - dy[row + 1];
                 if (w <= 0 || h <= 0 || sx[col + 1] <= sx[col] || sy[row + 1] <= sy[row]) continue;
-                var src = new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
+                var src = tex.Source(new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]));
                 var dst = Flip(new Rect(dx[col], dy[row + 1], w, h));
-                Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0, tint);
+                Raylib.DrawTexturePro(tex.Texture, src, dst, Vector2.Zero, 0, tint);
             }
     }
 
@@ -182,7 +194,8 @@ public sealed class UiRenderer
         var src = horizontal
             ? new Rectangle(fromEnd ? w * (1 - amount) : 0, 0, w * amount, h)
             : new Rectangle(0, fromEnd ? 0 : h * (1 - amount), w, h * amount);
-        Raylib.DrawTexturePro(textures.Get(sprite), src, Flip(part), Vector2.Zero, 0, tint);
+        var texture = textures.Get(sprite);
+        Raylib.DrawTexturePro(texture.Texture, texture.Source(src), Flip(part), Vector2.Zero, 0, tint);
     }
 
     /// <summary>A fan from the centre, starting at the top, with the sprite mapped over the whole rectangle.</summary>
@@ -191,8 +204,12 @@ public sealed class UiRenderer
         var centre = rect.Center;
         var half = rect.Size * 0.5f;
         int segments = Math.Max(1, (int)MathF.Ceiling(RadialSegments * amount));
+        // The sprite's part of its texture, or the whole default texture.
+        var (texture, u0, v0, du, dv) = sprite != null && textures.Get(sprite) is var t
+            ? (t.Texture.Id, t.X / t.Texture.Width, t.Y / t.Texture.Height, (float)sprite.Width / t.Texture.Width, (float)sprite.Height / t.Texture.Height)
+            : (Rlgl.GetTextureIdDefault(), 0f, 0f, 1f, 1f);
         // Quads with a repeated corner, as Raylib draws textured triangles, so the batch keeps its texture.
-        Rlgl.SetTexture(sprite != null ? textures.Get(sprite).Id : Rlgl.GetTextureIdDefault());
+        Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var previous = Edge(0);
@@ -220,7 +237,7 @@ public sealed class UiRenderer
 
         void Vertex(Vector2 p)
         {
-            Rlgl.TexCoord2f((p.X - rect.X) / rect.Width, 1 - (p.Y - rect.Y) / rect.Height);
+            Rlgl.TexCoord2f(u0 + du * (p.X - rect.X) / rect.Width, v0 + dv * (1 - (p.Y - rect.Y) / rect.Height));
             Rlgl.Vertex2f(p.X, screenHeight - p.Y);
         }
     }
