@@ -22,6 +22,18 @@ static class RenderBaseline
     [System.Runtime.InteropServices.DllImport("libGL.so.1")]
     static extern void glFinish();
 
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = false)]
+    static extern unsafe int clock_gettime(int clock, long* time);
+
+    /// <summary>This thread's processor time in ms: unlike the wall clock, it leaves out the time other processes take
+    /// the core, so it tells a change of the work issued apart from a change of the machine's load.</summary>
+    static unsafe double ThreadMs()
+    {
+        // CLOCK_THREAD_CPUTIME_ID; a timespec of seconds and nanoseconds.
+        long* t = stackalloc long[2];
+        return clock_gettime(3, t) == 0 ? t[0] * 1000.0 + t[1] / 1e6 : double.NaN;
+    }
+
     const int Width = 540, Height = 960;
 
     const string RawVertex = """
@@ -82,21 +94,24 @@ static class RenderBaseline
         var counts = new int[meshCount];
         for (int i = 0; i < meshCount; i++) transforms[i] = new Matrix4x4[4096];
 
-        // Per kind of frame: the whole frame, then its parts: issuing the draws, the rasteriser finishing them, the swap.
-        var game = new List<double>[4];
-        var raw = new List<double>[4];
-        for (int i = 0; i < 4; i++) (game[i], raw[i]) = (new List<double>(), new List<double>());
+        // Per kind of frame: the whole frame, then its parts: issuing the draws, the rasteriser finishing them, the swap;
+        // last, this thread's processor time issuing the draws.
+        var game = new List<double>[5];
+        var raw = new List<double>[5];
+        for (int i = 0; i < 5; i++) (game[i], raw[i]) = (new List<double>(), new List<double>());
         int visible = 0;
         var wall = Stopwatch.StartNew();
         for (int frame = 0; wall.Elapsed.TotalSeconds < seconds; frame++)
         {
             runtime.Step(GameInPlay.Frame);
+            double cpu0 = ThreadMs();
             long t0 = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             if (frame % 2 == 0) renderer.Draw(runtime);
             else visible = DrawRaw(runtime, meshes, material, transforms, counts);
             Rlgl.DrawRenderBatchActive();
             long t1 = Stopwatch.GetTimestamp();
+            double cpu1 = ThreadMs();
             glFinish();
             long t2 = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
@@ -108,12 +123,13 @@ static class RenderBaseline
             into[1].Add(Ms(t0, t1));
             into[2].Add(Ms(t1, t2));
             into[3].Add(Ms(t2, t3));
+            into[4].Add(cpu1 - cpu0);
         }
         double g = Typical(game[0]), r = Typical(raw[0]);
         Console.WriteLine($"renderers {RenderSettings.Of(runtime).Renderers.Count}, visible {visible} (rims included)");
         Console.WriteLine($"game frame {g:F2} ms ({1000 / g:F0} fps), raw Raylib {r:F2} ms ({1000 / r:F0} fps), ratio {g / r:F2}");
-        Console.WriteLine($"game: draws {Typical(game[1]):F2} ms, rasteriser finishing {Typical(game[2]):F2} ms, swap {Typical(game[3]):F2} ms");
-        Console.WriteLine($"raw:  draws {Typical(raw[1]):F2} ms, rasteriser finishing {Typical(raw[2]):F2} ms, swap {Typical(raw[3]):F2} ms");
+        Console.WriteLine($"game: draws {Typical(game[1]):F2} ms ({Typical(game[4]):F2} ms on this thread's processor), rasteriser finishing {Typical(game[2]):F2} ms, swap {Typical(game[3]):F2} ms");
+        Console.WriteLine($"raw:  draws {Typical(raw[1]):F2} ms ({Typical(raw[4]):F2} ms on this thread's processor), rasteriser finishing {Typical(raw[2]):F2} ms, swap {Typical(raw[3]):F2} ms");
         Raylib.UnloadShader(shader);
         ui.Unload();
     }
