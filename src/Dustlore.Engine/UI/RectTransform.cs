@@ -18,6 +18,10 @@ public sealed class RectTransform : Component
     Vector3 written;
     Vector2? rootSize;
 
+    /// <summary>Grows with every change of the anchors, pivot, size or anchored position, so the layout pass can
+    /// tell an unchanged rectangle (a move of the transform shows in its version instead).</summary>
+    internal int Changes { get; private set; }
+
     /// <summary>The object's rectangle of <paramref name="go"/>, added when missing.</summary>
     public static RectTransform Ensure(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent(new RectTransform());
 
@@ -140,6 +144,7 @@ public sealed class RectTransform : Component
 
     internal void SetRootSize(Vector2 size)
     {
+        if (rootSize != size) Changes++;
         rootSize = size;
         written = Transform.LocalPosition;
     }
@@ -177,6 +182,7 @@ public sealed class RectTransform : Component
 
     void WriteLocal()
     {
+        Changes++;
         if (GameObject == null || rootSize.HasValue) return;
         var (size, parentPivot) = ParentFrame();
         var local = Transform.LocalPosition;

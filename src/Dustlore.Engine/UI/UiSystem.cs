@@ -80,7 +80,8 @@ public sealed class UiSystem
     internal void Register(ScrollRect scroll) => scrollRects.Add(scroll);
     internal void Unregister(ScrollRect scroll) => scrollRects.Remove(scroll);
 
-    struct Frame
+    /// <summary>What a parent passes down to its children in the layout pass.</summary>
+    internal struct Frame : IEquatable<Frame>
     {
         public Vector2 Size, Pivot;
         public float Alpha;
@@ -88,6 +89,13 @@ public sealed class UiSystem
         public Rect Clip;
         public float PressScale;
         public Vector2 PressOffset;
+
+        public readonly bool Equals(Frame o) =>
+            Size == o.Size && Pivot == o.Pivot && Alpha == o.Alpha && Blocks == o.Blocks && Interactable == o.Interactable
+            && HasClip == o.HasClip && Clip == o.Clip && PressScale == o.PressScale && PressOffset == o.PressOffset;
+
+        public override readonly bool Equals(object? obj) => obj is Frame f && Equals(f);
+        public override readonly int GetHashCode() => HashCode.Combine(Size, Pivot, Alpha, Clip, PressScale, PressOffset);
     }
 
     /// <summary>Lays out every canvas now. Runs each frame before the UI events; the renderer runs it again
@@ -133,32 +141,46 @@ public sealed class UiSystem
         var rt = node.Rect;
         if (rt != null)
         {
-            rt.Sync(frame.Size, frame.Pivot);
-            var size = rt.SizeIn(frame.Size);
-            var pivot = rt.Pivot;
-            rt.LayoutSize = size;
-            var screen = rt.ToScreen(new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y));
+            float press = 1;
             var selectable = node.Selectable;
             if (selectable != null)
             {
                 selectable.IsPressed = selectable == held && IsHeldOver(selectable);
                 selectable.ApplyLook(frame.Interactable);
-                if (selectable.IsPressed && selectable.PressedScale != 1)
-                {
-                    float s = selectable.PressedScale;
-                    frame.PressOffset = screen.Center * (1 - s) * frame.PressScale + frame.PressOffset;
-                    frame.PressScale *= s;
-                }
+                if (selectable.IsPressed) press = selectable.PressedScale;
             }
-            var m = go.Transform.LocalToWorld;
-            rt.ScreenRect = screen;
-            rt.DrawRect = Rect.FromMinMax(screen.Min * frame.PressScale + frame.PressOffset, screen.Max * frame.PressScale + frame.PressOffset);
-            rt.DrawScale = new Vector2(m.M11, m.M12).Length() * frame.PressScale;
-            rt.GroupAlpha = frame.Alpha;
-            rt.BlocksRaycasts = frame.Blocks;
-            rt.ClipRect = frame.Clip;
-            rt.IsClipped = frame.HasClip;
-            rt.Canvas = canvas;
+            // An object whose inputs are those of the last pass keeps its rectangles.
+            bool laidOut = node.IsLaidOut(frame, press, canvas);
+            var size = rt.LayoutSize;
+            var screen = rt.ScreenRect;
+            var given = frame;
+            if (!laidOut)
+            {
+                rt.Sync(frame.Size, frame.Pivot);
+                size = rt.SizeIn(frame.Size);
+                var p = rt.Pivot;
+                rt.LayoutSize = size;
+                screen = rt.ToScreen(new Rect(-p.X * size.X, -p.Y * size.Y, size.X, size.Y));
+            }
+            if (press != 1)
+            {
+                frame.PressOffset = screen.Center * (1 - press) * frame.PressScale + frame.PressOffset;
+                frame.PressScale *= press;
+            }
+            if (!laidOut)
+            {
+                var m = go.Transform.LocalToWorld;
+                rt.ScreenRect = screen;
+                rt.DrawRect = Rect.FromMinMax(screen.Min * frame.PressScale + frame.PressOffset, screen.Max * frame.PressScale + frame.PressOffset);
+                rt.DrawScale = new Vector2(m.M11, m.M12).Length() * frame.PressScale;
+                rt.GroupAlpha = frame.Alpha;
+                rt.BlocksRaycasts = frame.Blocks;
+                rt.ClipRect = frame.Clip;
+                rt.IsClipped = frame.HasClip;
+                rt.Canvas = canvas;
+                node.KeepLayout(given, press, canvas);
+            }
+            var pivot = rt.Pivot;
             if (node.Mask is { Enabled: true })
             {
                 frame.Clip = frame.HasClip ? frame.Clip.Intersect(screen) : screen;

@@ -45,9 +45,12 @@ public sealed partial class GameCode
     ClipPlayer?[] bushClips = [];
     MeshRenderer?[] bushRenderer = [];
     BushPaint?[] bushPaint = [];
-    // Slots that hold a bush, in slot order: the frame visits these rather than every slot of the layout.
-    int[] liveBush = [];
-    int liveBushCount;
+    // The frame visits, in slot order, the flying slots (kept in slot order) and the active lying slots the grid
+    // finds near the suction point, rather than every slot of the layout.
+    readonly LyingBushGrid lyingBush = new();
+    int[] flyingBush = [];
+    int flyingBushCount;
+    int[] nearBush = [];
     float[] typeWeight = [];
     int[] typePower = [];
 
@@ -66,9 +69,10 @@ public sealed partial class GameCode
         bushClips = new ClipPlayer?[n];
         bushRenderer = new MeshRenderer?[n];
         bushPaint = new BushPaint?[n];
-        liveBush = new int[n];
-        liveBushCount = 0;
+        flyingBush = new int[n];
+        nearBush = new int[n];
         total_bush_count = 0;
+        LayLyingBushs();
         if (mainCode == null) return;
         TakeStickPoints();
         ReadTypeValues();
@@ -98,6 +102,7 @@ public sealed partial class GameCode
             total_bush_count += 1;
         }
         KeepStuckCountWithStatuses(taken);
+        LayLyingBushs();
         if (skipped > 0)
             Runtime.Log.Warning("### GameCode: " + skipped + " record(s) of the rubbish layout \"" + BushLayoutFile.ResourceName(DayNumber) + "\" skipped (" + firstFault + ").");
     }
@@ -153,7 +158,6 @@ public sealed partial class GameCode
         objectBush[i] = bush;
         bushLyingPosition[i] = record.Position;
         bush_on[i] = 1;
-        liveBush[liveBushCount++] = i;
         bush_type[i] = bush_type_for_material[i] = record.Type;
         bush_status[i] = STATUS_BUSH_ACTIVE;
     }
@@ -206,6 +210,32 @@ public sealed partial class GameCode
             if (bushRenderer[i] is MeshRenderer body) body.Color = color;
             bushPaint[i]?.SetDetails(grey ? materialBushGrey : null);
         }
+        LayLyingBushs();
+    }
+
+    /// <summary>Lists the active lying slots on a grid over the extent of every bush that lies, and the flying slots in
+    /// slot order: after the day is laid and whenever statuses or lying positions change all at once.</summary>
+    void LayLyingBushs()
+    {
+        int n = bush_on.Length;
+        float minX = float.PositiveInfinity, minZ = float.PositiveInfinity, maxX = float.NegativeInfinity, maxZ = float.NegativeInfinity;
+        for (int i = 0; i < n; i++)
+        {
+            if (bush_on[i] != 1 || bush_status[i] == STATUS_BUSH_STICK) continue;
+            var at = bushLyingPosition[i];
+            minX = Math.Min(minX, at.X);
+            maxX = Math.Max(maxX, at.X);
+            minZ = Math.Min(minZ, at.Z);
+            maxZ = Math.Max(maxZ, at.Z);
+        }
+        lyingBush.Reset(n, minX, minZ, maxX, maxZ);
+        flyingBushCount = 0;
+        for (int i = 0; i < n; i++)
+        {
+            if (bush_on[i] != 1) continue;
+            if (bush_status[i] == STATUS_BUSH_ACTIVE) lyingBush.Add(i, bushLyingPosition[i]);
+            else if (bush_status[i] == STATUS_BUSH_STICK) flyingBush[flyingBushCount++] = i;
+        }
     }
 
     /// <summary>The suction range: the roomba's while it runs, else the range level's, boosted by the range boost.</summary>
@@ -243,32 +273,49 @@ public sealed partial class GameCode
         float rangeSquared = range * range;
         float capacity = SuctionCapacity();
         float dt = Time.DeltaTime;
-        var live = liveBush;
-        int kept = 0, count = liveBushCount;
-        for (int k = 0; k < count; k++)
+        var flying = flyingBush;
+        var near = nearBush;
+        int flyingCount = flyingBushCount, nearCount = lyingBush.Near(point, range, near);
+        int f = 0, k = 0, kept = 0, taken = 0;
+        // Slot order across both lists: an arrival adds its weight before the later slots are weighed.
+        while (f < flyingCount || k < nearCount)
         {
-            int i = live[k];
-            if (bush_on[i] != 1) continue;
-            live[kept++] = i;
-            int status = bush_status[i];
-            if (status == STATUS_BUSH_STICK) Fly(i, dt);
-            else if (status == STATUS_BUSH_ACTIVE)
+            if (k == nearCount || (f < flyingCount && flying[f] < near[k]))
             {
-                bool inRange = Vector3.DistanceSquared(bushLyingPosition[i], point) < rangeSquared;
-                if (!inRange) continue;
-                if (capacity >= mainCode.data_weight + typeWeight[bush_type[i]]) Take(i, point);
-                else if (bushClips[i] is ClipPlayer clips && !clips.IsPlaying(BushClips.PURUPURU)) clips.Play(BushClips.PURUPURU);
+                int i = flying[f++];
+                if (bush_on[i] != 1) continue;
+                Fly(i, dt);
+                if (bush_on[i] == 1) flying[kept++] = i;
+                continue;
             }
+            int j = near[k++];
+            if (Vector3.DistanceSquared(bushLyingPosition[j], point) >= rangeSquared) continue;
+            if (capacity >= mainCode.data_weight + typeWeight[bush_type[j]])
+            {
+                Take(j, point);
+                // The slots taken this frame gather, in slot order, in the part of the buffer already read.
+                near[taken++] = j;
+            }
+            else if (bushClips[j] is ClipPlayer clips && !clips.IsPlaying(BushClips.PURUPURU)) clips.Play(BushClips.PURUPURU);
         }
-        // Slots emptied since the last frame leave the list; a day laid out again meanwhile has its own.
-        if (live == liveBush) liveBushCount = kept;
+        // A day laid out again meanwhile has its own lists.
+        if (flying == flyingBush) flyingBushCount = MergeTaken(flying, kept, near, taken);
         UpdateFull(capacity);
+    }
+
+    /// <summary>Merges the slots taken this frame into the flying slots, both in slot order, from the back.</summary>
+    static int MergeTaken(int[] flying, int kept, int[] taken, int count)
+    {
+        int a = kept - 1, b = count - 1, to = kept + count - 1;
+        while (b >= 0) flying[to--] = a >= 0 && flying[a] > taken[b] ? flying[a--] : taken[b--];
+        return kept + count;
     }
 
     void Take(int i, Vector3 point)
     {
         vecTargetBushPosition[i] = point;
         bush_status[i] = STATUS_BUSH_STICK;
+        lyingBush.Remove(i);
         if (bushCollider[i] is BoxCollider box) box.Enabled = false;
         bushClips[i]?.Play(BushClips.ZOOM_OUT);
         if (vib_timer == 0)

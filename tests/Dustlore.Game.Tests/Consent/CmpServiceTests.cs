@@ -20,7 +20,7 @@ public sealed class CmpServiceTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Statuses))]
-    public void Initialize_answers_the_status_of_the_stored_string_through_the_attribution_sdk(string stored, CmpStatus status, int calls)
+    public async Task Initialize_answers_the_status_of_the_stored_string_through_the_attribution_sdk(string stored, CmpStatus status, int calls)
     {
         Store(stored);
         f.Ads.SetSdkKey("key");
@@ -31,7 +31,7 @@ public sealed class CmpServiceTests : IDisposable
         var answer = f.Run(service.Initialize);
         f.Step();
 
-        Assert.Equal(status, answer.Result);
+        Assert.Equal(status, await answer);
         Assert.Equal(calls, f.AttributionInstance.Calls.Count);
         Assert.Equal(status != CmpStatus.Rejection, f.AttributionInstance.OptedIn);
     }
@@ -76,7 +76,7 @@ public sealed class CmpServiceTests : IDisposable
     }
 
     [Fact]
-    public void The_first_start_with_the_consent_flow_reports_initialised_only_after_the_answer_is_stored()
+    public async Task The_first_start_with_the_consent_flow_reports_initialised_only_after_the_answer_is_stored()
     {
         f.Ads.ConsentFlowAtFirstInit = true;
         var service = f.Run(() => new CmpService(new MaxCmp(), new TenjinCmpStatusChecker()));
@@ -87,7 +87,7 @@ public sealed class CmpServiceTests : IDisposable
         f.Ads.AnswerConsent(false);
         f.Step(10);
 
-        Assert.Equal(CmpStatus.Rejection, status.Result);
+        Assert.Equal(CmpStatus.Rejection, await status);
         Assert.True(f.Ads.IsInitialized);
         Assert.False(TcString.ConsentsTo(f.Native.Values[TcString.PreferenceKey], 1));
     }

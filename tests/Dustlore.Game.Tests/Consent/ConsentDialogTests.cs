@@ -66,7 +66,7 @@ public sealed class ConsentDialogTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_first_answer_counts_and_the_dialog_stays_on_screen_after_it(bool agree)
+    public async Task The_first_answer_counts_and_the_dialog_stays_on_screen_after_it(bool agree)
     {
         using var f = new ConsentFixture();
         var presenter = new ConsentDialogPresenter(ConsentDialogTemplate.Create());
@@ -78,7 +78,7 @@ public sealed class ConsentDialogTests
         f.Click(agree ? ConsentDialogTemplate.DisagreePath : ConsentDialogTemplate.AgreePath);
         f.Step(10);
 
-        Assert.Equal(agree, answer.Result);
+        Assert.Equal(agree, await answer);
         Assert.NotNull(f.Find(ConsentDialogTemplate.AgreePath));
     }
 

@@ -32,19 +32,19 @@ public sealed class ConsentEndToEndTests
     [Theory]
     [InlineData("Hi \"you\"", "{\"message\":\"Hi \\u0022you\\u0022\"}")]
     [InlineData("", "{}")]
-    public void The_desktop_endpoint_answers_its_message_as_json_and_an_empty_one_without_message(string message, string body)
+    public async Task The_desktop_endpoint_answers_its_message_as_json_and_an_empty_one_without_message(string message, string body)
     {
         using var endpoint = new TrackingEndpoint(message);
         endpoint.Start();
         using var http = new HttpClient();
 
-        var answer = http.GetAsync(endpoint.BaseUrl + "/apps/tracking/?nocache=7").Result;
-        var post = http.PostAsync(endpoint.BaseUrl + "/apps/tracking/", new StringContent("")).Result;
-        var other = http.GetAsync(endpoint.BaseUrl + "/apps/other/").Result;
+        var answer = await http.GetAsync(endpoint.BaseUrl + "/apps/tracking/?nocache=7");
+        var post = await http.PostAsync(endpoint.BaseUrl + "/apps/tracking/", new StringContent(""));
+        var other = await http.GetAsync(endpoint.BaseUrl + "/apps/other/");
 
         Assert.Equal(200, (int)answer.StatusCode);
         Assert.Equal("application/json", answer.Content.Headers.ContentType!.MediaType);
-        Assert.Equal(body, answer.Content.ReadAsStringAsync().Result);
+        Assert.Equal(body, await answer.Content.ReadAsStringAsync());
         Assert.Equal(message, PrivacyTrackingConsent.TrackingResponse.Parse(body).message);
         Assert.Equal((405, 404), ((int)post.StatusCode, (int)other.StatusCode));
     }

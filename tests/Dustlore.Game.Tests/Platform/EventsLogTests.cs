@@ -79,7 +79,7 @@ public sealed class EventsLogTests : IDisposable
         analytics.SetEnabledEventSubmission(false);
         firebase.LogEvent("ad_impression", []);
         analytics.AddDesignEvent("game_start:stage_no_1");
-        Assert.Empty(events.Records.Where(r => r.Kind != "switch"));
+        Assert.DoesNotContain(events.Records, r => r.Kind != "switch");
         firebase.SetAnalyticsCollectionEnabled(true);
         analytics.SetEnabledEventSubmission(true);
         firebase.LogEvent("ad_impression", []);

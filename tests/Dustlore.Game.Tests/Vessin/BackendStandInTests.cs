@@ -171,7 +171,7 @@ public sealed class BackendStandInTests : IDisposable
         };
         backend.Script = request => request.Path != "/api/app/info" ? null
             : answer == null ? async context => { await Task.Delay(200); context.Response.StatusCode = 200; await context.Response.WriteAsync(GoodAppInfo); }
-            : context => answer.WriteTo(context, backend.Stopping);
+            : async context => await answer.WriteTo(context, backend.Stopping);
         using var client = new VessinClient(backend.BaseUrl, chain: true);
         // Short enough that silence ends quickly, long enough that the delayed answer comes in time on a busy machine.
         client.Transport.timeoutSeconds = name == "silence" ? 0.5f : 5f;

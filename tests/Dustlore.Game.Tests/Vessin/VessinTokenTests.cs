@@ -28,7 +28,8 @@ public sealed class VessinTokenTests
             string raw = disk.GetString(Key);
             Assert.StartsWith("vsn1:", raw);
             Assert.DoesNotContain(token, raw);
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(folder, "vessin_token.key")));
+            if (!OperatingSystem.IsWindows())
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(folder, "vessin_token.key")));
         }
         using var second = new VessinClient(backend.BaseUrl, folder, chain: true);
         second.Until(() => second.Chain!.init, "the second run's chain");
