@@ -31,6 +31,8 @@ public class AtlasBlockTests
     [Fact]
     public void Grey_and_alpha_become_white_letters_with_the_same_alpha()
     {
-        Assert.Equal([255, 255, 255, 0, 255, 255, 255, 200, 90, 90, 90, 7], AtlasBlock.ToRgba([255, 0, 255, 200, 90, 7]));
+        var rgba = new byte[12];
+        AtlasBlock.ToRgba([255, 0, 255, 200, 90, 7], rgba);
+        Assert.Equal([255, 255, 255, 0, 255, 255, 255, 200, 90, 90, 90, 7], rgba);
     }
 }

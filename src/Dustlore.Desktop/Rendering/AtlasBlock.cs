@@ -23,15 +23,13 @@ static class AtlasBlock
         return (data, bw, bh, Math.Min(levels, 1 + System.Numerics.BitOperations.Log2((uint)align)));
     }
 
-    /// <summary>A grey-and-alpha picture (as font atlases are) as RGBA.</summary>
-    public static byte[] ToRgba(ReadOnlySpan<byte> greyAlpha)
+    /// <summary>A row of grey-and-alpha pixels (as font atlases are) as RGBA.</summary>
+    public static void ToRgba(ReadOnlySpan<byte> greyAlpha, Span<byte> rgba)
     {
-        var rgba = new byte[greyAlpha.Length * 2];
-        for (int i = 0, j = 0; i < greyAlpha.Length; i += 2, j += 4)
+        for (int i = 0, j = 0; i + 1 < greyAlpha.Length; i += 2, j += 4)
         {
             rgba[j] = rgba[j + 1] = rgba[j + 2] = greyAlpha[i];
             rgba[j + 3] = greyAlpha[i + 1];
         }
-        return rgba;
     }
 }

@@ -17,24 +17,43 @@ public sealed unsafe class UiAtlas
     const int Pad = 8, Align = 16;
 
     Texture2D page;
+    /// <summary>Every level of the page, cleared, until it is uploaded: the face goes in before the upload.</summary>
+    byte* levels;
     AtlasShelves? shelves;
     bool fontPlaced;
 
-    public bool IsLoaded => page.Id != 0;
-    public Texture2D Texture => page;
+    static int LevelCount => 1 + System.Numerics.BitOperations.Log2(Size);
+
+    public bool IsLoaded => page.Id != 0 || levels != null;
+
+    /// <summary>The page's texture, uploaded on first use.</summary>
+    public Texture2D Texture
+    {
+        get
+        {
+            Upload();
+            return page;
+        }
+    }
 
     public void Load()
     {
         if (IsLoaded || !GlTextureLevels.IsAvailable) return;
-        int levels = 1 + System.Numerics.BitOperations.Log2(Size), bytes = 0;
-        for (int l = 0; l < levels; l++) bytes += (Size >> l) * (Size >> l) * 4;
-        // Every level, cleared, so that the texture is complete for mipmapped filtering from the start.
-        void* clear = NativeMemory.AllocZeroed((nuint)bytes);
-        try { page = new Texture2D { Id = Rlgl.LoadTexture(clear, Size, Size, PixelFormat.UncompressedR8G8B8A8, levels), Width = Size, Height = Size, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 }; }
-        finally { NativeMemory.Free(clear); }
-        if (page.Id == 0) return;
-        Raylib.SetTextureFilter(page, TextureFilter.Trilinear);
+        long bytes = 0;
+        for (int l = 0; l < LevelCount; l++) bytes += (long)(Size >> l) * (Size >> l) * 4;
+        // Cleared, so that the texture is complete for mipmapped filtering from the start.
+        levels = (byte*)NativeMemory.AllocZeroed((nuint)bytes);
         shelves = new AtlasShelves(0, 0, Size, Size, Align);
+    }
+
+    void Upload()
+    {
+        if (levels == null) return;
+        page = new Texture2D { Id = Rlgl.LoadTexture(levels, Size, Size, PixelFormat.UncompressedR8G8B8A8, LevelCount), Width = Size, Height = Size, Mipmaps = LevelCount, Format = PixelFormat.UncompressedR8G8B8A8 };
+        NativeMemory.Free(levels);
+        levels = null;
+        if (page.Id != 0) Raylib.SetTextureFilter(page, TextureFilter.Trilinear);
+        else shelves = null;
     }
 
     /// <summary>Copies a grey-and-alpha font atlas with its mipmaps (<paramref name="atlas"/>, as raylib lays them) to the
@@ -42,16 +61,21 @@ public sealed unsafe class UiAtlas
     /// face or sprites, or is too small.</summary>
     public bool TryPlaceFont(in Raylib_cs.Image atlas)
     {
-        if (!IsLoaded || fontPlaced || atlas.Format != PixelFormat.UncompressedGrayAlpha || atlas.Width > Size || atlas.Height > Size / 2) return false;
+        if (levels == null || fontPlaced || atlas.Format != PixelFormat.UncompressedGrayAlpha || atlas.Width > Size || atlas.Height > Size / 2) return false;
         var source = (byte*)atlas.Data;
-        for (int level = 0, w = atlas.Width, h = atlas.Height; level < Math.Max(1, atlas.Mipmaps); level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        var target = levels;
+        for (int level = 0, w = atlas.Width, h = atlas.Height; level < Math.Min(LevelCount, Math.Max(1, atlas.Mipmaps)); level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
         {
-            GlTextureLevels.Write(page.Id, level, 0, 0, w, h, AtlasBlock.ToRgba(new ReadOnlySpan<byte>(source, w * h * 2)));
+            int stride = (Size >> level) * 4;
+            for (int y = 0; y < h; y++)
+                AtlasBlock.ToRgba(new ReadOnlySpan<byte>(source + y * w * 2, w * 2), new Span<byte>(target + y * stride, w * 4));
             source += w * h * 2;
+            target += (long)stride * (Size >> level);
         }
         fontPlaced = true;
         shelves = new AtlasShelves(0, AtlasShelves.RoundUp(atlas.Height, Align), Size, Size - AtlasShelves.RoundUp(atlas.Height, Align), Align);
-        return true;
+        Upload();
+        return page.Id != 0;
     }
 
     /// <summary>Copies <paramref name="sprite"/> into the page; false when it is too large or the page has no room.</summary>
@@ -59,6 +83,8 @@ public sealed unsafe class UiAtlas
     {
         placed = default;
         if (shelves == null || sprite.Width > LargestSprite || sprite.Height > LargestSprite) return false;
+        Upload();
+        if (page.Id == 0) return false;
         var (data, bw, bh, levels) = AtlasBlock.Build(sprite.Pixels, sprite.Width, sprite.Height, Pad, Align);
         if (!shelves.TryPlace(bw, bh, out int x, out int y)) return false;
         // Later faces and sprites go below: the font's corner is only for a face placed before any sprite.
@@ -75,7 +101,9 @@ public sealed unsafe class UiAtlas
 
     public void Unload()
     {
-        if (IsLoaded) Raylib.UnloadTexture(page);
+        if (levels != null) NativeMemory.Free(levels);
+        levels = null;
+        if (page.Id != 0) Raylib.UnloadTexture(page);
         page = default;
         shelves = null;
         fontPlaced = false;
