@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Dustlore.Desktop.Rendering;
 
 /// <summary>Writes a rectangle of one mipmap level of an RGBA texture, which raylib does only for level 0, through the
@@ -8,17 +6,9 @@ static unsafe class GlTextureLevels
 {
     const int Texture2D = 0x0DE1, Rgba = 0x1908, UnsignedByte = 0x1401;
 
-    static readonly delegate* unmanaged<int, uint, void> bindTexture;
-    static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> texSubImage2D;
-
-    static GlTextureLevels()
-    {
-        string library = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";
-        if (!NativeLibrary.TryLoad(library, out var handle)) return;
-        if (NativeLibrary.TryGetExport(handle, "glBindTexture", out var bind)) bindTexture = (delegate* unmanaged<int, uint, void>)bind;
-        if (NativeLibrary.TryGetExport(handle, "glTexSubImage2D", out var sub)) texSubImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)sub;
-    }
+    static readonly delegate* unmanaged<int, uint, void> bindTexture = (delegate* unmanaged<int, uint, void>)GlLibrary.Export("glBindTexture");
+    static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> texSubImage2D =
+        (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)GlLibrary.Export("glTexSubImage2D");
 
     public static bool IsAvailable => bindTexture != null && texSubImage2D != null;
 
