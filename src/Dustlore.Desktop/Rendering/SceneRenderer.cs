@@ -58,6 +58,7 @@ sealed class SceneRenderer : IDisposable
 
     public void Draw(Runtime runtime)
     {
+        ui.PrepareFrame();
         var settings = RenderSettings.Of(runtime);
         cameras.Clear();
         for (int i = 0; i < settings.Cameras.Count; i++) cameras.Add(settings.Cameras[i]);

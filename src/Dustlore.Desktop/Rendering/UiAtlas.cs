@@ -99,6 +99,17 @@ public sealed unsafe class UiAtlas
         return true;
     }
 
+    /// <summary>A free rectangle of the page's first level, for the caller to write; false when there is no page or no room.</summary>
+    public bool TryReserve(int width, int height, out int x, out int y)
+    {
+        x = y = 0;
+        if (shelves == null) return false;
+        Upload();
+        if (page.Id == 0 || !shelves.TryPlace(width, height, out x, out y)) return false;
+        fontPlaced = true;
+        return true;
+    }
+
     public void Unload()
     {
         if (levels != null) NativeMemory.Free(levels);

@@ -22,10 +22,15 @@ public sealed class UiRenderer
     readonly UiFonts fonts = new();
     readonly UiTextures textures;
     readonly RenderTargets targets = new();
+    readonly TextRunCache runs;
     float screenHeight;
     Rect? scissor;
 
-    public UiRenderer() => textures = new UiTextures(atlas);
+    public UiRenderer()
+    {
+        textures = new UiTextures(atlas);
+        runs = new TextRunCache(atlas, IsCurrent, BoundsOf, DrawRun);
+    }
 
     public UiFonts Fonts => fonts;
 
@@ -41,8 +46,12 @@ public sealed class UiRenderer
         fonts.Load(atlas);
     }
 
+    /// <summary>Draws the texts that have settled into the atlas; call at the start of a frame, before anything is drawn.</summary>
+    public void PrepareFrame() => runs.Fill();
+
     public void Unload()
     {
+        runs.Unload();
         textures.Unload();
         targets.Unload();
         fonts.Unload();
@@ -244,8 +253,89 @@ public sealed class UiRenderer
 
     void DrawText(Text text)
     {
+        if (text.DrawColor.A <= 0.001f) return;
+        if (text.OutlineWidth > 0 && runs.TryDraw(text, KeyOf(text))) return;
+        DrawGlyphs(text, Vector2.Zero);
+    }
+
+    TextRunKey KeyOf(Text text)
+    {
+        var rt = text.RectTransform;
+        return new TextRunKey(text.Layout.Version, rt.DrawRect.Min, rt.DrawScale, screenHeight, text.DrawColor, text.Color, text.Tint,
+            rt.GroupAlpha, text.OutlineColor, text.OutlineWidth, text.ShadowOffset, text.ShadowColor);
+    }
+
+    bool IsCurrent(object item, TextRunKey key) => item is not Text text || !text.IsDestroyed && KeyOf(text) == key;
+
+    void DrawRun(object item, TextRunKey key, Vector2 shift)
+    {
+        if (item is Text text) DrawGlyphs(text, shift);
+        else DrawWorldText(key, shift);
+    }
+
+    /// <summary>A glyph cell's top left corner on screen (Raylib's y down).</summary>
+    Vector2 CellTopLeft(in TextGlyph g, Vector2 origin, float scale) =>
+        new(origin.X + g.Box.X * scale, screenHeight - (origin.Y + g.Box.YMax * scale));
+
+    /// <summary>The screen rectangle (Raylib's y down) that every quad of <see cref="DrawRun"/> falls in.</summary>
+    Rectangle BoundsOf(object item, TextRunKey key)
+    {
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        if (item is Text text) TextBounds(text, ref min, ref max);
+        else
+        {
+            var pen = key.Origin;
+            float size = key.Scale, outline = WorldOutline(size);
+            foreach (var rune in key.Value!.EnumerateRunes())
+            {
+                GlyphBounds(rune.Value, true, pen, size, outline, Vector2.Zero, ref min, ref max);
+                pen.X += fonts.Measurer.Advance(rune.Value, size, true);
+            }
+        }
+        return min.X > max.X ? default : new Rectangle(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    void TextBounds(Text text, ref Vector2 min, ref Vector2 max)
+    {
+        var rt = text.RectTransform;
+        var origin = rt.DrawRect.Min;
+        float scale = rt.DrawScale;
+        float outline = text.OutlineWidth * scale;
+        var shadow = new Vector2(text.ShadowOffset.X, -text.ShadowOffset.Y) * scale;
+        var glyphs = text.Layout.Glyphs;
+        for (int i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            float size = g.Size * scale;
+            var topLeft = CellTopLeft(g, origin, scale);
+            if (g.Underline)
+            {
+                min = Vector2.Min(min, topLeft + new Vector2(0, size * 0.9f));
+                max = Vector2.Max(max, topLeft + new Vector2(g.Box.Width * scale, size * 0.9f + MathF.Max(1.5f, size * 0.07f)));
+            }
+            if (g.CodePoint != ' ') GlyphBounds(g.CodePoint, g.Bold, topLeft, size, outline, shadow, ref min, ref max);
+        }
+    }
+
+    /// <summary>Grows the rectangle over a glyph's quads as <see cref="Glyph"/> draws them, with its outline and shadow.</summary>
+    void GlyphBounds(int codePoint, bool bold, Vector2 topLeft, float size, float outline, Vector2 shadow, ref Vector2 min, ref Vector2 max)
+    {
+        var (font, fakeBold) = fonts.Pick(codePoint, bold);
+        var info = Raylib.GetGlyphInfo(font, codePoint);
+        var rec = Raylib.GetGlyphAtlasRec(font, codePoint);
+        float f = size / font.BaseSize, pad = font.GlyphPadding;
+        var quadMin = topLeft + new Vector2(info.OffsetX - pad, info.OffsetY - pad) * f;
+        var quadMax = quadMin + new Vector2(rec.Width + 2 * pad, rec.Height + 2 * pad) * f;
+        if (fakeBold) quadMax.X += MathF.Max(1, size * UiTextMeasurer.FakeBoldWidth);
+        min = Vector2.Min(min, Vector2.Min(quadMin - new Vector2(outline), quadMin + shadow));
+        max = Vector2.Max(max, Vector2.Max(quadMax + new Vector2(outline), quadMax + shadow));
+    }
+
+    /// <summary>The text's quads: per glyph its shadow, its outline (eight copies round it) and its fill, moved by
+    /// <paramref name="shift"/>.</summary>
+    void DrawGlyphs(Text text, Vector2 shift)
+    {
         var baseColor = text.DrawColor;
-        if (baseColor.A <= 0.001f) return;
         var layout = text.Layout;
         var rt = text.RectTransform;
         var origin = rt.DrawRect.Min;
@@ -257,7 +347,7 @@ public sealed class UiRenderer
         {
             var g = glyphs[i];
             float size = g.Size * scale;
-            var topLeft = new Vector2(origin.X + g.Box.X * scale, screenHeight - (origin.Y + g.Box.YMax * scale));
+            var topLeft = CellTopLeft(g, origin, scale) + shift;
             var c = g.Color is Color tagged
                 ? new Color(tagged.R * tint.R, tagged.G * tint.G, tagged.B * tint.B, tagged.A * text.Color.A * tint.A * groupAlpha)
                 : baseColor;
@@ -302,17 +392,29 @@ public sealed class UiRenderer
             float width = 0;
             foreach (var rune in t.Text.EnumerateRunes()) width += measurer.Advance(rune.Value, size, true);
             var pen = new Vector2(screen.X - width / 2, screenHeight - screen.Y - size / 2);
-            foreach (var rune in t.Text.EnumerateRunes())
+            var key = new TextRunKey(0, pen, size, 0, t.Color, Value: t.Text);
+            if (!runs.TryDraw(t, key)) DrawWorldText(key, Vector2.Zero);
+        }
+    }
+
+    static float WorldOutline(float size) => MathF.Max(1.5f, size * 0.08f);
+
+    /// <summary>A world text as its key gives it (see <see cref="TextRunKey"/>), moved by <paramref name="shift"/>.</summary>
+    void DrawWorldText(TextRunKey key, Vector2 shift)
+    {
+        var pen = key.Origin + shift;
+        float size = key.Scale;
+        var color = key.DrawColor;
+        foreach (var rune in key.Value!.EnumerateRunes())
+        {
+            var (font, fakeBold) = fonts.Pick(rune.Value, true);
+            for (int k = 0; k < 8; k++)
             {
-                var (font, fakeBold) = fonts.Pick(rune.Value, true);
-                for (int k = 0; k < 8; k++)
-                {
-                    float a = k * MathF.PI / 4;
-                    Glyph(font, rune.Value, pen + new Vector2(MathF.Cos(a), MathF.Sin(a)) * MathF.Max(1.5f, size * 0.08f), size, OutlineInk.WithAlpha(t.Color.A), fakeBold);
-                }
-                Glyph(font, rune.Value, pen, size, t.Color, fakeBold);
-                pen.X += measurer.Advance(rune.Value, size, true);
+                float a = k * MathF.PI / 4;
+                Glyph(font, rune.Value, pen + new Vector2(MathF.Cos(a), MathF.Sin(a)) * WorldOutline(size), size, OutlineInk.WithAlpha(color.A), fakeBold);
             }
+            Glyph(font, rune.Value, pen, size, color, fakeBold);
+            pen.X += fonts.Measurer.Advance(rune.Value, size, true);
         }
     }
 

@@ -21,9 +21,12 @@ public sealed class TextLayout
     public Vector2 PreferredSize { get; private set; }
     /// <summary>The font size used: the text's size, or the best-fit size.</summary>
     public float FontSize { get; private set; }
+    /// <summary>Counts the layouts built, so a drawer can tell that the glyphs changed.</summary>
+    public int Version { get; private set; }
 
     internal void Build(Text text, Vector2 area, ITextMeasurer measurer)
     {
+        Version++;
         if (!text.BestFit)
         {
             Run(text, text.FontSize, area, measurer);
