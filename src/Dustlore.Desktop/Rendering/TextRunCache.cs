@@ -28,6 +28,8 @@ sealed unsafe class TextRunCache
         public bool Pending, Cached, Refused;
         /// <summary>Where the run is in the page and where its top left texel goes on screen (Raylib's y down).</summary>
         public int PageX, PageY, Width, Height, ScreenX, ScreenY;
+        /// <summary>The size of the run's place in the page, kept for its next drawing; zero when it has none.</summary>
+        public int SlotWidth, SlotHeight;
     }
 
     readonly UiAtlas atlas;
@@ -116,7 +118,7 @@ sealed unsafe class TextRunCache
         // Colour builds up premultiplied and alpha as coverage, so the read-back can be turned into straight alpha.
         Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        int kept = 0;
+        int kept = 0, rows = 0;
         for (int i = 0; i < pending.Count; i++)
         {
             var text = pending[i];
@@ -140,32 +142,41 @@ sealed unsafe class TextRunCache
                 continue;
             }
             (run.Width, run.Height, run.ScreenX, run.ScreenY) = (width, height, left, top);
+            rows = Math.Max(rows, y + height);
             draw(text, run.Key, new Vector2(x - left, y - top));
             filled.Add((run, x, y));
         }
         pending.RemoveRange(kept, pending.Count - kept);
         Raylib.EndBlendMode();
         Rlgl.DrawRenderBatchActive();
-        fixed (byte* p = readBack) readPixels(0, 0, ScratchWidth, ScratchHeight, Rgba, UnsignedByte, p);
+        // Only the rows drawn in: GL counts them from the bottom.
+        if (rows > 0)
+            fixed (byte* p = readBack) readPixels(0, ScratchHeight - rows, ScratchWidth, rows, Rgba, UnsignedByte, p);
         Raylib.EndTextureMode();
-        foreach (var (run, x, y) in filled) Store(run, x, y);
+        foreach (var (run, x, y) in filled) Store(run, x, y, rows);
     }
 
-    /// <summary>Copies a run from the read-back (rows from the bottom) into the page, its colour divided by its alpha.</summary>
-    void Store(Run run, int x, int y)
+    /// <summary>Copies a run from the read-back (its last <paramref name="rows"/> rows, from the bottom) into the page, its
+    /// colour divided by its alpha: into the run's old place when it fits there, as a changing counter's usually does.</summary>
+    void Store(Run run, int x, int y, int rows)
     {
         run.Pending = false;
-        if (!region!.TryPlace(run.Width, run.Height, out int pageX, out int pageY))
+        int pageX = run.PageX, pageY = run.PageY;
+        if (run.Width > run.SlotWidth || run.Height > run.SlotHeight)
         {
-            // Full: start the region afresh; the runs drawn from it are drawn into it again as they are met.
-            region = new AtlasShelves(regionX, regionY, RegionWidth, RegionHeight, Align);
-            foreach (var other in runs.Values) other.Cached = false;
-            if (!region.TryPlace(run.Width, run.Height, out pageX, out pageY)) return;
+            if (!region!.TryPlace(run.Width, run.Height, out pageX, out pageY))
+            {
+                // Full: start the region afresh; the runs drawn from it are drawn into it again as they are met.
+                region = new AtlasShelves(regionX, regionY, RegionWidth, RegionHeight, Align);
+                foreach (var other in runs.Values) (other.Cached, other.SlotWidth, other.SlotHeight) = (false, 0, 0);
+                if (!region.TryPlace(run.Width, run.Height, out pageX, out pageY)) return;
+            }
+            (run.SlotWidth, run.SlotHeight) = (AtlasShelves.RoundUp(run.Width, Align), AtlasShelves.RoundUp(run.Height, Align));
         }
         int rowBytes = run.Width * 4;
         for (int row = 0; row < run.Height; row++)
         {
-            var from = readBack.AsSpan(((ScratchHeight - 1 - (y + row)) * ScratchWidth + x) * 4, rowBytes);
+            var from = readBack.AsSpan(((rows - 1 - (y + row)) * ScratchWidth + x) * 4, rowBytes);
             Straighten(from, texels.AsSpan(row * rowBytes, rowBytes));
         }
         GlTextureLevels.Write(atlas.Texture.Id, 0, pageX, pageY, run.Width, run.Height, texels.AsSpan(0, rowBytes * run.Height));
