@@ -95,7 +95,8 @@ public sealed partial class SoakRunner(SoakOptions options, TextWriter console)
                 return Stuck();
             }
             Poll();
-            if (today != null && options.Kill && !awaitingResume && !today.Killed && dayWall.Elapsed.TotalSeconds >= killAt) KillAndRestart();
+            if (today != null && options.Kill && !awaitingResume && !today.Killed && dayWall.Elapsed.TotalSeconds >= killAt
+                && KillAndRestart() is bool over) return over;
             Thread.Sleep(PollEvery);
         }
     }
@@ -235,11 +236,16 @@ public sealed partial class SoakRunner(SoakOptions options, TextWriter console)
         last = s;
     }
 
-    void KillAndRestart()
+    /// <summary>Kills the game as kill -9 does and starts it again on the same folder; true or false when the lines it
+    /// wrote before it died end the run, null to go on.</summary>
+    bool? KillAndRestart()
     {
-        var day = today!;
         game!.KillHard();
+        // What the game logged before it died is read first: it may have cleared the day, begun the next or ended the run.
+        while (game.Lines.TryDequeue(out var line))
+            if (Read(line) is bool done) return done;
         game.Dispose();
+        var day = today!;
         day.Killed = true;
         accumulated += lastTime - segmentStart;
         segmentStart = lastTime;
@@ -256,6 +262,7 @@ public sealed partial class SoakRunner(SoakOptions options, TextWriter console)
         console.WriteLine($"soak: day {day.TotalDay}: killed at {dayWall.Elapsed.TotalSeconds:0.00} s of wall time, restarting");
         awaitingResume = true;
         game = Start();
+        return null;
     }
 
     /// <summary>Entries that only grow within a day: a kill may lose the last frame of them, never an earlier read.</summary>
