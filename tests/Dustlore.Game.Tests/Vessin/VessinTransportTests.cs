@@ -68,7 +68,8 @@ public sealed class VessinTransportTests
             _ => server.BaseUrl,
         };
         using var client = new VessinClient(baseUrl).SetUp();
-        client.Transport.timeoutSeconds = name == "a time-out" ? 0.3f : 5f;
+        // Long enough that the request reaches the silent server on a busy machine before the client gives up.
+        client.Transport.timeoutSeconds = name == "a time-out" ? 1.5f : 5f;
         bool freeInHandler = false;
         client.Transport.ObservableOnResult.Subscribe(_ => freeInHandler = client.Transport.CanRequest());
 
