@@ -361,13 +361,8 @@ public sealed class UiRenderer
             }
             if (text.OutlineWidth > 0)
             {
-                float w = text.OutlineWidth * scale;
                 var outline = text.OutlineColor with { A = text.OutlineColor.A * c.A };
-                for (int k = 0; k < 8; k++)
-                {
-                    float a = k * MathF.PI / 4;
-                    Glyph(font, g.CodePoint, topLeft + new Vector2(MathF.Cos(a), MathF.Sin(a)) * w, size, outline, fakeBold);
-                }
+                GlyphOutline(font, g.CodePoint, topLeft, size, text.OutlineWidth * scale, outline, fakeBold);
             }
             Glyph(font, g.CodePoint, topLeft, size, c, fakeBold);
         }
@@ -399,6 +394,15 @@ public sealed class UiRenderer
 
     static float WorldOutline(float size) => MathF.Max(1.5f, size * 0.08f);
 
+    /// <summary>The eight directions an outline's copies of a glyph are moved in.</summary>
+    static readonly Vector2[] OutlineDirections = Enumerable.Range(0, 8).Select(k => new Vector2(MathF.Cos(k * MathF.PI / 4), MathF.Sin(k * MathF.PI / 4))).ToArray();
+
+    /// <summary>A glyph's outline: eight copies round it, <paramref name="width"/> away.</summary>
+    static void GlyphOutline(Font font, int codePoint, Vector2 topLeft, float size, float width, Color color, bool fakeBold)
+    {
+        foreach (var direction in OutlineDirections) Glyph(font, codePoint, topLeft + direction * width, size, color, fakeBold);
+    }
+
     /// <summary>A world text as its key gives it (see <see cref="TextRunKey"/>), moved by <paramref name="shift"/>.</summary>
     void DrawWorldText(TextRunKey key, Vector2 shift)
     {
@@ -408,11 +412,7 @@ public sealed class UiRenderer
         foreach (var rune in key.Value!.EnumerateRunes())
         {
             var (font, fakeBold) = fonts.Pick(rune.Value, true);
-            for (int k = 0; k < 8; k++)
-            {
-                float a = k * MathF.PI / 4;
-                Glyph(font, rune.Value, pen + new Vector2(MathF.Cos(a), MathF.Sin(a)) * WorldOutline(size), size, OutlineInk.WithAlpha(color.A), fakeBold);
-            }
+            GlyphOutline(font, rune.Value, pen, size, WorldOutline(size), OutlineInk.WithAlpha(color.A), fakeBold);
             Glyph(font, rune.Value, pen, size, color, fakeBold);
             pen.X += fonts.Measurer.Advance(rune.Value, size, true);
         }

@@ -81,7 +81,7 @@ public sealed class UiSystem
     internal void Unregister(ScrollRect scroll) => scrollRects.Remove(scroll);
 
     /// <summary>What a parent passes down to its children in the layout pass.</summary>
-    internal struct Frame : IEquatable<Frame>
+    internal record struct Frame
     {
         public Vector2 Size, Pivot;
         public float Alpha;
@@ -89,13 +89,6 @@ public sealed class UiSystem
         public Rect Clip;
         public float PressScale;
         public Vector2 PressOffset;
-
-        public readonly bool Equals(Frame o) =>
-            Size == o.Size && Pivot == o.Pivot && Alpha == o.Alpha && Blocks == o.Blocks && Interactable == o.Interactable
-            && HasClip == o.HasClip && Clip == o.Clip && PressScale == o.PressScale && PressOffset == o.PressOffset;
-
-        public override readonly bool Equals(object? obj) => obj is Frame f && Equals(f);
-        public override readonly int GetHashCode() => HashCode.Combine(Size, Pivot, Alpha, Clip, PressScale, PressOffset);
     }
 
     /// <summary>Lays out every canvas now. Runs each frame before the UI events; the renderer runs it again
